@@ -1,0 +1,31 @@
+namespace Cluckworks.Engine.Platform;
+
+/// <summary>
+/// Key-value preferences: text and real values. Writes are held in memory until <see cref="Flush"/>.
+/// </summary>
+public interface IPreferenceStore
+{
+    bool HasKey(string key);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetString(string key, string value);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    void SetFloat(string key, float value);
+
+    int GetInt(string key, int defaultValue = 0);
+
+    void SetInt(string key, int value);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>
+    /// Writes pending changes. With <paramref name="durable"/> the data is also forced to the disk, for the
+    /// moments (pause, quit) after which the process may be killed.
+    /// </summary>
+    void Flush(bool durable = false);
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace Cluckworks.Engine.Platform;
+
+/// <summary>Preferences kept in memory only; <see cref="FlushCount"/> lets tests see when saves happen.</summary>
+public class MemoryPreferenceStore : IPreferenceStore
+{
+    private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+
+    public int FlushCount { get; private set; }
+
+    public int DurableFlushCount { get; private set; }
+
+    protected IReadOnlyDictionary<string, string> Values => _values;
+
+    public bool HasKey(string key) => _values.ContainsKey(CheckKey(key));
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(CheckKey(key), out var v) ? v : defaultValue;
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        _values[CheckKey(key)] = value;
+        OnChanged(key);
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(CheckKey(key), out var v)
+        && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
+
+    public void SetFloat(string key, float value) =>
+        SetString(key, value.ToString("R", CultureInfo.InvariantCulture));
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(CheckKey(key), out var v)
+        && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
+
+    public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(CheckKey(key)))
+        {
+            OnChanged(key);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        foreach (var key in _values.Keys.ToArray())
+        {
+            DeleteKey(key);
+        }
+    }
+
+    public void Flush(bool durable = false)
+    {
+        FlushCount++;
+        if (durable)
+        {
+            DurableFlushCount++;
+        }
+
+        OnFlush(durable);
+    }
+
+    /// <summary>Replaces the contents without marking anything changed (used when loading from disk).</summary>
+    protected void Load(IEnumerable<KeyValuePair<string, string>> values)
+    {
+        _values.Clear();
+        foreach (var (k, v) in values)
+        {
+            _values[k] = v;
+        }
+    }
+
+    protected virtual void OnChanged(string key)
+    {
+    }
+
+    protected virtual void OnFlush(bool durable)
+    {
+    }
+
+    private static string CheckKey(string key)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        return key;
+    }
+}

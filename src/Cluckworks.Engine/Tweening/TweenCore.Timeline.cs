@@ -16,8 +16,7 @@ internal sealed partial class TweenCore
 
     internal void InitSequence()
     {
-        _items ??= [];
-        _items.Clear();
+        _items = Runner.RentItems();
         _playhead = 0f;
         _cursor = 0f;
         _lastStart = 0f;
@@ -143,7 +142,10 @@ internal sealed partial class TweenCore
         ? seconds
         : throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "Times in a sequence must be finite and ≥ 0.");
 
-    /// <summary>Moves the playhead to <paramref name="to"/>, driving the children it passes over.</summary>
+    /// <summary>
+    /// Moves the playhead to <paramref name="to"/>. Before each callback it crosses, the children are brought
+    /// to the callback's time, so even a big step sees the state a callback would have seen in small ones.
+    /// </summary>
     private void MoveTimeline(float to, bool fire)
     {
         var items = _items!;
@@ -151,6 +153,9 @@ internal sealed partial class TweenCore
         _playhead = to;
         var version = Version;
         var stamp = _controlStamp;
+
+        // Standing still fires nothing, except on a zero-length timeline, whose every pass is a standstill.
+        var moved = to != from || Duration <= 0f;
         if (to >= from)
         {
             var atEnd = to >= Duration;
@@ -162,37 +167,75 @@ internal sealed partial class TweenCore
                     break;
                 }
 
-                if (item.Callback is { } callback)
+                if (fire && moved && item.Callback is { } callback && item.Start >= from && (item.Start < to || atEnd))
                 {
-                    if (fire && item.Start >= from && (item.Start < to || atEnd))
-                    {
-                        callback();
-                        if (Interrupted(version, stamp))
-                        {
-                            return;
-                        }
-                    }
-
-                    continue;
-                }
-
-                var child = item.Child!;
-                if (child.Version != item.Version)
-                {
-                    continue;
-                }
-
-                if (!child.TargetAlive)
-                {
-                    Runner.Kill(child, complete: false);
+                    DriveChildren(i, item.Start, fire);
                     if (Interrupted(version, stamp))
                     {
                         return;
                     }
 
-                    continue;
+                    callback();
+                    if (Interrupted(version, stamp))
+                    {
+                        return;
+                    }
+                }
+            }
+
+            DriveChildren(items.Count, to, fire);
+            return;
+        }
+
+        var atStart = to <= 0f;
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (fire && item.Callback is { } callback && item.Start <= from && (item.Start > to || atStart))
+            {
+                RewindChildren(item.Start, fire);
+                if (Interrupted(version, stamp))
+                {
+                    return;
                 }
 
+                callback();
+                if (Interrupted(version, stamp))
+                {
+                    return;
+                }
+            }
+        }
+
+        RewindChildren(to, fire);
+    }
+
+    /// <summary>Plays the children among the first <paramref name="limit"/> items forward to the timeline's <paramref name="time"/>.</summary>
+    private void DriveChildren(int limit, float time, bool fire)
+    {
+        var items = _items!;
+        var version = Version;
+        var stamp = _controlStamp;
+        for (var i = 0; i < limit && i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Start > time)
+            {
+                break;
+            }
+
+            var child = item.Child;
+            if (child is null || child.Version != item.Version)
+            {
+                continue;
+            }
+
+            if (!child.TargetAlive)
+            {
+                Runner.Kill(child, complete: false);
+            }
+            else
+            {
                 if (!child.Entered)
                 {
                     child.Entered = true;
@@ -208,45 +251,31 @@ internal sealed partial class TweenCore
                     }
                 }
 
-                var local = MathF.Min(to - item.Start, item.Span);
+                var local = MathF.Min(time - item.Start, item.Span);
                 if (local > child.LocalTime && child.Version == item.Version)
                 {
                     child.SeekForward(local, item.Span, fire);
-                    if (Interrupted(version, stamp))
-                    {
-                        return;
-                    }
                 }
             }
 
-            return;
+            if (Interrupted(version, stamp))
+            {
+                return;
+            }
         }
+    }
 
-        var atStart = to <= 0f;
+    /// <summary>Brings every child the playhead has reached back to the timeline's <paramref name="time"/>, latest first.</summary>
+    private void RewindChildren(float time, bool fire)
+    {
+        var items = _items!;
+        var version = Version;
+        var stamp = _controlStamp;
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
-            if (item.Start > from)
-            {
-                continue;
-            }
-
-            if (item.Callback is { } callback)
-            {
-                if (fire && (item.Start > to || atStart))
-                {
-                    callback();
-                    if (Interrupted(version, stamp))
-                    {
-                        return;
-                    }
-                }
-
-                continue;
-            }
-
-            var child = item.Child!;
-            if (child.Version != item.Version || !child.Entered)
+            var child = item.Child;
+            if (child is null || child.Version != item.Version || !child.Entered)
             {
                 continue;
             }
@@ -254,22 +283,19 @@ internal sealed partial class TweenCore
             if (!child.TargetAlive)
             {
                 Runner.Kill(child, complete: false);
-                if (Interrupted(version, stamp))
+            }
+            else
+            {
+                var local = Math.Clamp(time - item.Start, 0f, item.Span);
+                if (local < child.LocalTime)
                 {
-                    return;
+                    child.SeekBack(local, fire);
                 }
-
-                continue;
             }
 
-            var local = Math.Clamp(to - item.Start, 0f, item.Span);
-            if (local < child.LocalTime)
+            if (Interrupted(version, stamp))
             {
-                child.SeekBack(local, fire);
-                if (Interrupted(version, stamp))
-                {
-                    return;
-                }
+                return;
             }
         }
     }

@@ -122,7 +122,11 @@ internal sealed partial class TweenCore
         OnComplete = null;
         OnKill = null;
         ClearValues();
-        _items?.Clear();
+        if (_items is not null)
+        {
+            Runner.ReturnItems(_items);
+            _items = null;
+        }
     }
 
     internal void SetLoops(int count, LoopType type)

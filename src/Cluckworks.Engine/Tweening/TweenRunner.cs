@@ -28,6 +28,9 @@ public sealed partial class TweenRunner
     private readonly List<TweenCore> _active = new(64);
     private readonly Stack<TweenCore> _pool = new(64);
 
+    // Timelines are pooled apart from the cores, since any recycled core may become a sequence next.
+    private readonly Stack<List<SequenceItem>> _itemLists = new();
+
     // Dead cores wait here until the end of the tween phase, so none is reused while a loop still visits it.
     private readonly List<TweenCore> _dead = new(16);
     private bool _needsCompact;
@@ -137,6 +140,14 @@ public sealed partial class TweenRunner
         _active.Add(core);
         _live++;
         return core;
+    }
+
+    internal List<SequenceItem> RentItems() => _itemLists.Count > 0 ? _itemLists.Pop() : new List<SequenceItem>(8);
+
+    internal void ReturnItems(List<SequenceItem> items)
+    {
+        items.Clear();
+        _itemLists.Push(items);
     }
 
     /// <summary>A sequence took the core over: the runner stops stepping it.</summary>

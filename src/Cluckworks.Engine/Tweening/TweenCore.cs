@@ -13,6 +13,10 @@ internal sealed partial class TweenCore
     // under 0.5, and a half-second tween should still end on its thirtieth frame.
     private const float EndTolerance = 1e-5f;
 
+    // After a long pause the real-time step can span thousands of loops of an endless tween; only the last
+    // few are played out (with their callbacks), the rest are counted and skipped.
+    private const int MaxLoopsPerStep = 4;
+
     private bool _started;
     private bool _startFired;
     private bool _passPending;
@@ -206,6 +210,18 @@ internal sealed partial class TweenCore
 
     internal bool Interrupted(int version, int stamp) => Version != version || _controlStamp != stamp;
 
+    /// <summary>Controls on a tween whose target died stop it quietly, as its next step would.</summary>
+    private bool StoppedForDeadTarget()
+    {
+        if (TargetAlive)
+        {
+            return false;
+        }
+
+        Runner.Kill(this, complete: false);
+        return true;
+    }
+
     /// <summary>Moves the clock forward by <paramref name="delta"/>; true when the last loop ended.</summary>
     private bool AdvanceBy(float delta, bool fire)
     {
@@ -228,6 +244,13 @@ internal sealed partial class TweenCore
         {
             whole++;
             pos = 0f;
+        }
+
+        if (Loops < 0 && whole > MaxLoopsPerStep)
+        {
+            var skipped = Math.Min(whole - MaxLoopsPerStep, int.MaxValue - CurrentLoop - (MaxLoopsPerStep + 2));
+            CompletedLoops += (int)skipped;
+            whole = MaxLoopsPerStep;
         }
 
         var loop = (double)CurrentLoop + 1 + whole;
@@ -348,7 +371,7 @@ internal sealed partial class TweenCore
     /// <summary>Jumps to the end of the last loop (the current one when endless), playing out the current pass.</summary>
     internal void CompleteNow(bool forceKill)
     {
-        if (Dead || Parent is not null)
+        if (Dead || Parent is not null || StoppedForDeadTarget())
         {
             return;
         }
@@ -406,7 +429,7 @@ internal sealed partial class TweenCore
     /// <summary>Back to the start values and paused; the next Play runs the delay and OnStart again.</summary>
     internal void Rewind()
     {
-        if (Dead || Parent is not null)
+        if (Dead || Parent is not null || StoppedForDeadTarget())
         {
             return;
         }
@@ -432,7 +455,7 @@ internal sealed partial class TweenCore
     /// <summary>Seeks to <paramref name="time"/> seconds after the delay, across loops, without callbacks; the end completes.</summary>
     internal void Goto(float time)
     {
-        if (Dead || Parent is not null)
+        if (Dead || Parent is not null || StoppedForDeadTarget())
         {
             return;
         }

@@ -16,6 +16,7 @@ public class TweenLifetimeTests
     [InlineData("object")]
     [InlineData("component")]
     [InlineData("parent")]
+    [InlineData("complete")]
     public void A_tween_whose_target_is_destroyed_stops_quietly(string what)
     {
         var panel = _world.CreateUiObject("panel");
@@ -35,8 +36,12 @@ public class TweenLifetimeTests
                 _world.Destroy(image);
                 _world.Step(1f / 60f);
                 break;
-            default:
+            case "parent":
                 _world.DestroyImmediate(panel);
+                break;
+            default: // completing it by hand changes nothing either
+                badge.Destroy();
+                tween.Complete();
                 break;
         }
 

@@ -78,4 +78,20 @@ public class TweenLoopTests
         Assert.Equal(1f, value);
         Assert.False(tween.IsActive);
     }
+
+    [Fact]
+    public void A_long_real_time_pause_skips_most_loops_of_an_endless_tween_instead_of_replaying_them()
+    {
+        var world = new World();
+        var steps = 0;
+        var value = 0f;
+        var tween = world.Tweens.Value(0f, 1f, 0.5f, v => value = v)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental).SetUnscaledTime().OnStepComplete(() => steps++);
+        world.Step(0.25f);
+
+        world.Step(3600f); // an hour in the background
+        Assert.InRange(steps, 1, 8);
+        Assert.Equal(7200, tween.CompletedLoops);
+        Assert.Equal(7200.5f, value, 2);
+    }
 }

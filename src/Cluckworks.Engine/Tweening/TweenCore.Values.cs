@@ -241,20 +241,20 @@ internal sealed partial class TweenCore
                 _transform!.LocalPosition = Xyz(Blend(e, loop));
                 break;
             case TweenKind.MoveAxis:
-            {
-                var p = _transform!.Position;
-                p[_axis] = Blend(e, loop).X;
-                _transform.Position = p;
-                break;
-            }
+                {
+                    var p = _transform!.Position;
+                    p[_axis] = Blend(e, loop).X;
+                    _transform.Position = p;
+                    break;
+                }
 
             case TweenKind.LocalMoveAxis:
-            {
-                var p = _transform!.LocalPosition;
-                p[_axis] = Blend(e, loop).X;
-                _transform.LocalPosition = p;
-                break;
-            }
+                {
+                    var p = _transform!.LocalPosition;
+                    p[_axis] = Blend(e, loop).X;
+                    _transform.LocalPosition = p;
+                    break;
+                }
 
             case TweenKind.AnchorPos:
                 _rect!.AnchoredPosition = Xy(Blend(e, loop));
@@ -278,11 +278,11 @@ internal sealed partial class TweenCore
                 _transform!.LocalScale = Xyz(_from + (_end * TweenShapes.Punch(e, _vibrato, _elasticity)));
                 break;
             case TweenKind.PunchRotation:
-            {
-                var s = TweenShapes.Punch(e, _vibrato, _elasticity);
-                _transform!.LocalRotation = s == 0f ? _rotFrom : _rotFrom * EngineMath.FromEuler(Xyz(_end) * s);
-                break;
-            }
+                {
+                    var s = TweenShapes.Punch(e, _vibrato, _elasticity);
+                    _transform!.LocalRotation = s == 0f ? _rotFrom : _rotFrom * EngineMath.FromEuler(Xyz(_end) * s);
+                    break;
+                }
 
             case TweenKind.Jump:
                 _transform!.Position = JumpAt(e, loop);

@@ -149,6 +149,11 @@ internal sealed partial class TweenCore
         }
 
         Delay = seconds;
+        if (_startFired)
+        {
+            // Already past its delay: the new one applies from the next restart, not as a pause now.
+            DelayElapsed = seconds;
+        }
     }
 
     /// <summary>One frame of the runner: the delay, then the start, then the clock moves by <paramref name="delta"/>.</summary>

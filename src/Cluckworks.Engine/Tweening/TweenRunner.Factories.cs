@@ -108,6 +108,7 @@ public sealed partial class TweenRunner
     public Tween Color(Graphic target, Color to, float duration) =>
         GraphicTween(TweenKind.ColorGraphic, target, new Vector4(to.R, to.G, to.B, to.A), duration);
 
+    /// <summary>Tweens a material's base colour. A material has no lifetime of its own: kill its tweens by target.</summary>
     public Tween Color(Material target, Color to, float duration)
     {
         ArgumentNullException.ThrowIfNull(target);

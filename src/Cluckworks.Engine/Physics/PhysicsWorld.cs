@@ -23,8 +23,9 @@ namespace Cluckworks.Engine.Physics;
 /// with a contact hook on each collider's object, each receiving the other collider. If a side turns into a
 /// trigger (or back) while touching, the old kind exits and the new kind enters.</item>
 /// <item>A collision where a side has a dynamic body pushes that body out along the axis of least push,
-/// using only its free axes, and takes away its velocity into the contact; two dynamic bodies share the
-/// push. Pushes are resolved once per step, pair by pair, so piles settle over a few frames.</item>
+/// using only its free axes, and takes away its velocity into the contact (relative to the other side, so
+/// a kinematic pusher carries what it pushes); two dynamic bodies share the push and the stop. Pushes are
+/// resolved once per step, pair by pair, so piles settle over a few frames.</item>
 /// <item>Events are collected while detecting and delivered after it: exits first, then enters. A callback
 /// may destroy or deactivate objects, enable colliders or change velocities; what it changes is seen by the
 /// next step. A collider enabled during a frame takes part from the next step.</item>
@@ -206,7 +207,10 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Moves the dynamic sides apart by <paramref name="depth"/> along the normal (from a to b).</summary>
+    /// <summary>
+    /// Moves the dynamic sides apart by <paramref name="depth"/> along the normal (from a to b) and takes away
+    /// the speed at which they close on each other.
+    /// </summary>
     private static void Separate(Rigidbody? a, bool pushA, Vector3 freeA, Rigidbody? b, bool pushB, Vector3 freeB,
         Vector3 normal, float depth)
     {
@@ -221,14 +225,19 @@ public sealed class PhysicsWorld
         }
 
         var scale = depth / reach;
+
+        // Closing speed relative to the other side, so a product carried along with what it touches (or
+        // pushed by a kinematic pusher) keeps moving with it.
+        var closing = Vector3.Dot((a?.Velocity ?? Vector3.Zero) - (b?.Velocity ?? Vector3.Zero), normal);
+        var stop = MathF.Max(closing, 0f) / reach;
         if (pushA)
         {
-            a!.PushOut(-alongA * scale, normal);
+            a!.PushOut(-alongA * scale, -normal * (alongA.LengthSquared() * stop));
         }
 
         if (pushB)
         {
-            b!.PushOut(alongB * scale, -normal);
+            b!.PushOut(alongB * scale, normal * (alongB.LengthSquared() * stop));
         }
     }
 

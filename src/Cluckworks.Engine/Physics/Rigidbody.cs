@@ -27,7 +27,10 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>Degrees per second about the world axes. Setting a non-zero value wakes the body.</summary>
+    /// <summary>
+    /// Degrees per second about the world X, Y and Z axes: the body spins about this vector's direction at
+    /// its length. Setting a non-zero value wakes the body.
+    /// </summary>
     public Vector3 AngularVelocity
     {
         get => _angularVelocity;
@@ -129,17 +132,18 @@ public sealed class Rigidbody : Behaviour
             Transform.Position += move;
         }
 
+        // A spin about a fixed world axis, not three Euler turns in a row: those would drift off the axis.
         var turn = _angularVelocity * freeTurn * deltaTime;
-        if (turn != Vector3.Zero)
+        var degrees = turn.Length();
+        if (degrees > 0f)
         {
-            Transform.Rotate(turn, worldSpace: true);
+            var step = Quaternion.CreateFromAxisAngle(turn / degrees, degrees * EngineMath.Deg2Rad);
+            Transform.Rotation = step * Transform.Rotation;
         }
     }
 
-    /// <summary>Moves a dynamic body out of a contact and takes away its velocity into it.</summary>
-    /// <param name="move">World displacement, already limited to free axes.</param>
-    /// <param name="normal">Unit contact normal pointing into what the body touches.</param>
-    internal void PushOut(Vector3 move, Vector3 normal)
+    /// <summary>Moves a dynamic body out of a contact and changes its velocity, both kept to free axes.</summary>
+    internal void PushOut(Vector3 move, Vector3 velocityChange)
     {
         if (move != Vector3.Zero)
         {
@@ -147,11 +151,7 @@ public sealed class Rigidbody : Behaviour
             IsSleeping = false;
         }
 
-        var into = Vector3.Dot(_velocity, normal);
-        if (into > 0f)
-        {
-            _velocity = (_velocity - (normal * into)) * FreePositionAxes;
-        }
+        _velocity = (_velocity + velocityChange) * FreePositionAxes;
     }
 
     protected internal override void OnEnable() => World.Physics.AddBody(this);

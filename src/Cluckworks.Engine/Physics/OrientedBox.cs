@@ -24,13 +24,36 @@ internal struct OrientedBox
     public Vector3 AxisZ;
     public Vector3 Extents;
 
+    /// <summary>Axes are exactly the world axes (no turn, no mirror), as for most products and fittings.</summary>
+    public bool IsAxisAligned;
+
     public static OrientedBox FromLocal(Vector3 center, Vector3 size, in Matrix4x4 localToWorld)
     {
+        var m = localToWorld;
         var half = Vector3.Abs(size) * 0.5f;
-        var box = new OrientedBox { Center = Vector3.Transform(center, localToWorld) };
-        box.AxisX = UnitAxis(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13), Vector3.UnitX, half.X, out box.Extents.X);
-        box.AxisY = UnitAxis(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23), Vector3.UnitY, half.Y, out box.Extents.Y);
-        box.AxisZ = UnitAxis(new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33), Vector3.UnitZ, half.Z, out box.Extents.Z);
+        var box = new OrientedBox { Center = Vector3.Transform(center, m) };
+
+        // Most products and fittings are not turned: their axes are the world's and need no square roots.
+        if (m.M12 == 0f && m.M13 == 0f && m.M21 == 0f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f
+            && m.M11 > 0f && m.M22 > 0f && m.M33 > 0f)
+        {
+            box.AxisX = Vector3.UnitX;
+            box.AxisY = Vector3.UnitY;
+            box.AxisZ = Vector3.UnitZ;
+            box.Extents = new Vector3(m.M11, m.M22, m.M33) * half;
+            box.IsAxisAligned = true;
+            return box;
+        }
+
+        var rowX = new Vector3(m.M11, m.M12, m.M13);
+        var rowY = new Vector3(m.M21, m.M22, m.M23);
+        var rowZ = new Vector3(m.M31, m.M32, m.M33);
+        var lengths = Vector3.SquareRoot(new Vector3(rowX.LengthSquared(), rowY.LengthSquared(), rowZ.LengthSquared()));
+        var inverse = Vector3.One / Vector3.Max(lengths, new Vector3(1e-30f));
+        box.AxisX = lengths.X > 1e-12f ? rowX * inverse.X : Vector3.UnitX;
+        box.AxisY = lengths.Y > 1e-12f ? rowY * inverse.Y : Vector3.UnitY;
+        box.AxisZ = lengths.Z > 1e-12f ? rowZ * inverse.Z : Vector3.UnitZ;
+        box.Extents = lengths * half;
         return box;
     }
 
@@ -105,6 +128,11 @@ internal struct OrientedBox
     {
         normal = default;
         depth = 0f;
+        if (a.IsAxisAligned && b.IsAxisAligned)
+        {
+            return OverlapAligned(a, b, freeAxes, out normal, out depth);
+        }
+
         Span<Vector3> ua = [a.AxisX, a.AxisY, a.AxisZ];
         Span<Vector3> ub = [b.AxisX, b.AxisY, b.AxisZ];
         Span<float> r = stackalloc float[9];
@@ -180,11 +208,24 @@ internal struct OrientedBox
         return true;
     }
 
-    private static Vector3 UnitAxis(Vector3 row, Vector3 fallback, float half, out float extent)
+    /// <summary>The same test when both boxes lie along the world axes: the edge axes then add nothing.</summary>
+    private static bool OverlapAligned(in OrientedBox a, in OrientedBox b, Vector3 freeAxes, out Vector3 normal, out float depth)
     {
-        var length = row.Length();
-        extent = length * half;
-        return length > 1e-12f ? row / length : fallback;
+        var t = b.Center - a.Center;
+        var overlap = a.Extents + b.Extents - Vector3.Abs(t);
+        var pick = new AxisPick(freeAxes);
+        normal = default;
+        depth = 0f;
+        if (!pick.Offer(overlap.X, t.X < 0f ? -Vector3.UnitX : Vector3.UnitX, 1f)
+            || !pick.Offer(overlap.Y, t.Y < 0f ? -Vector3.UnitY : Vector3.UnitY, 1f)
+            || !pick.Offer(overlap.Z, t.Z < 0f ? -Vector3.UnitZ : Vector3.UnitZ, 1f))
+        {
+            return false;
+        }
+
+        normal = pick.Normal;
+        depth = pick.Depth;
+        return true;
     }
 
     /// <summary>Keeps the axis of least push so far, where a push along a frozen world axis costs more.</summary>

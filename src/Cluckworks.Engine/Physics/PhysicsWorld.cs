@@ -8,9 +8,9 @@ namespace Cluckworks.Engine.Physics;
 /// ray casts at any time.
 /// <para>
 /// A step: every live body is moved by its velocity (dynamic bodies also take gravity, if they use it,
-/// and drag), frozen axes held. Then every live collider's box is taken from its transform, a
-/// sweep-and-prune broad phase finds the boxes whose bounds overlap, and a separating-axis test of the
-/// oriented boxes decides which really touch (boxes within a millimetre count as touching, so a body
+/// and drag), frozen axes held. Then every live collider's box is taken from its transform, a uniform
+/// grid (see <see cref="BroadPhaseCellSize"/>) finds the boxes whose bounds overlap, and a separating-axis
+/// test of the oriented boxes decides which really touch (boxes within a millimetre count as touching, so a body
 /// resting where it was pushed stays in contact).
 /// </para>
 /// <para>
@@ -49,11 +49,11 @@ public sealed class PhysicsWorld
     private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private readonly World _world;
-    private readonly SweepAndPrune _broadPhase = new();
+    private readonly GridBroadPhase _broadPhase = new();
     private readonly List<ProxyPair> _candidates = [];
     private readonly List<ContactEvent> _events = [];
-    private Dictionary<ulong, Contact> _touching = [];
-    private Dictionary<ulong, Contact> _found = [];
+    private Dictionary<PairKey, Contact> _touching = [];
+    private Dictionary<PairKey, Contact> _found = [];
     private int _bodyVersion;
     private int _lastColliderId;
 
@@ -67,6 +67,16 @@ public sealed class PhysicsWorld
 
     /// <summary>Live bodies.</summary>
     public Registry<Rigidbody> Bodies { get; } = new();
+
+    /// <summary>
+    /// Edge of the broad phase's grid cells in world units (default 1). About twice the size of a typical
+    /// moving collider works best; it changes only the cost of a step, never its results.
+    /// </summary>
+    public float BroadPhaseCellSize
+    {
+        get => _broadPhase.CellSize;
+        set => _broadPhase.CellSize = value;
+    }
 
     /// <summary>Pairs found touching in the last step.</summary>
     public int ContactCount => _touching.Count;
@@ -200,7 +210,7 @@ public sealed class PhysicsWorld
             return;
         }
 
-        _found[Contact.Key(a.Collider, b.Collider)] = Contact.Of(a.Collider, b.Collider, isTrigger);
+        _found[new PairKey(a.Collider, b.Collider)] = Contact.Of(a.Collider, b.Collider, isTrigger);
         if ((pushA || pushB) && depth > 0f && normal != Vector3.Zero)
         {
             Separate(a.Body, pushA, freeA, b.Body, pushB, freeB, normal, depth);

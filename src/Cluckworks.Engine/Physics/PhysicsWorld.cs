@@ -10,8 +10,8 @@ namespace Cluckworks.Engine.Physics;
 /// A step: every live body is moved by its velocity (dynamic bodies also take gravity, if they use it,
 /// and drag), frozen axes held. Then every live collider's box is taken from its transform, a uniform
 /// grid (see <see cref="BroadPhaseCellSize"/>) finds the boxes whose bounds overlap, and a separating-axis
-/// test of the oriented boxes decides which really touch (boxes within a millimetre count as touching, so a body
-/// resting where it was pushed stays in contact).
+/// test of the oriented boxes decides which really touch (boxes within a millimetre count as touching, so
+/// a body resting where it was pushed stays in contact).
 /// </para>
 /// <para>
 /// Rules of contact:

@@ -90,13 +90,13 @@ public class ContactsFrameBenchmark
     {
         public int Inside { get; private set; }
 
-        protected internal override void OnTriggerEnter(Collider other)
+        protected override void OnTriggerEnter(Collider other)
         {
             Inside++;
             Events++;
         }
 
-        protected internal override void OnTriggerExit(Collider other)
+        protected override void OnTriggerExit(Collider other)
         {
             Inside--;
             Events++;
@@ -105,7 +105,7 @@ public class ContactsFrameBenchmark
 
     private sealed class Recycler : Behaviour
     {
-        protected internal override void OnTriggerEnter(Collider other)
+        protected override void OnTriggerEnter(Collider other)
         {
             Events++;
             if (other.AttachedRigidbody is { } body)

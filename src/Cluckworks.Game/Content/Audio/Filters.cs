@@ -118,4 +118,27 @@ public static class Filters
     }
 
     private static float Ramp(float x) => x * x * (3f - (2f * x));
+
+    /// <summary>
+    /// Turns a loop so it starts at its first rise through zero within <paramref name="searchLength"/>
+    /// samples: the loop plays the same, and a player starting it cold begins on silence. Returns the shift.
+    /// </summary>
+    public static int RotateToZeroCrossing(Span<float> loop, int searchLength)
+    {
+        var limit = Math.Min(searchLength, loop.Length - 1);
+        for (var i = 0; i < limit; i++)
+        {
+            if (loop[i] <= 0f && loop[i + 1] > 0f)
+            {
+                // Whichever of the pair is closer to zero becomes the first sample.
+                var shift = -loop[i] <= loop[i + 1] ? i : i + 1;
+                loop[..shift].Reverse();
+                loop[shift..].Reverse();
+                loop.Reverse();
+                return shift;
+            }
+        }
+
+        return 0;
+    }
 }

@@ -117,6 +117,9 @@ internal static class MusicTracks
         Filters.LowPassLooped(samples, sampleRate, cutoff);
         Filters.Normalize(samples, 0.8f);
         Filters.SoftLimit(samples);
+
+        // A few milliseconds at most: far too little to move the beat.
+        Filters.RotateToZeroCrossing(samples, sampleRate / 100);
         return new AudioClip(name, samples, sampleRate);
     }
 }

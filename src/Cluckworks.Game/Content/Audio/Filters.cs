@@ -74,7 +74,7 @@ public static class Filters
 
     /// <summary>
     /// Leaves samples below <paramref name="knee"/> × <paramref name="ceiling"/> alone and bends louder ones
-    /// smoothly towards the ceiling, which no output reaches: nothing clips, and quiet parts are untouched.
+    /// smoothly towards the ceiling, which no output passes: nothing clips, and quiet parts are untouched.
     /// </summary>
     public static void SoftLimit(Span<float> samples, float ceiling = 0.98f, float knee = 0.8f)
     {

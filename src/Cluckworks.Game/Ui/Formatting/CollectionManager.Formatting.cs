@@ -45,7 +45,7 @@ public sealed partial class CollectionManager
     }
 
     /// <summary>
-    /// The whole part of the logarithm to base 1000. The quotient of logarithms can land a hair under an
+    /// The logarithm to base 1000, rounded down. The quotient of logarithms can land a hair under an
     /// exact power (10^15 giving 4.999…), so it is corrected against the power itself.
     /// </summary>
     private static int PowerOfThousand(double value)

@@ -127,6 +127,54 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     }
 
     /// <summary>
+    /// Renames the key's file on disk at once, so its bytes and modification time stay as they were; other
+    /// keys' pending changes stay pending. A change to the key not yet flushed moves with it and is written
+    /// under the new key by the next flush.
+    /// </summary>
+    /// <exception cref="IOException">The file could not be renamed; the store is unchanged.</exception>
+    public void Rename(string key, string newKey)
+    {
+        CheckKey(key);
+        MemoryPreferenceStore.CheckRename(key, newKey, _values.ContainsKey);
+        var newPath = Path.Combine(Folder, PreferenceFileNames.Encode(newKey));
+        if (_onDisk.TryGetValue(key, out var saved))
+        {
+            // A file of the new key waiting to be deleted at the next flush would otherwise be overwritten.
+            if (_onDisk.ContainsKey(newKey))
+            {
+                File.Delete(newPath);
+                _onDisk.Remove(newKey);
+            }
+
+            try
+            {
+                File.Move(Path.Combine(Folder, PreferenceFileNames.Encode(key)), newPath, overwrite: false);
+            }
+            catch (UnauthorizedAccessException e)
+            {
+                throw new IOException($"Cannot rename the preference '{key}' to '{newKey}' in '{Folder}': {e.Message}", e);
+            }
+
+            _onDisk.Remove(key);
+            _onDisk[newKey] = saved;
+            _unsynced.Remove(key);
+            _unsynced.Add(newKey);
+        }
+
+        _values[newKey] = _values[key];
+        _values.Remove(key);
+        _pending.Remove(key);
+        if (!_onDisk.TryGetValue(newKey, out var onDisk) || !string.Equals(onDisk, _values[newKey], StringComparison.Ordinal))
+        {
+            _pending.Add(newKey);
+        }
+        else
+        {
+            _pending.Remove(newKey);
+        }
+    }
+
+    /// <summary>
     /// Writes the keys changed since the last flush and deletes the files of deleted keys. With
     /// <paramref name="durable"/> the new files, those written by earlier quick flushes and the folder itself
     /// are forced to the disk before it returns.

@@ -24,6 +24,14 @@ public interface IPreferenceStore
     void DeleteAll();
 
     /// <summary>
+    /// Moves the value of <paramref name="key"/> to <paramref name="newKey"/> as it is, keeping whatever it was
+    /// stored with (a file store keeps the file and its time). Nothing else is flushed.
+    /// </summary>
+    /// <exception cref="KeyNotFoundException"><paramref name="key"/> holds no value.</exception>
+    /// <exception cref="ArgumentException"><paramref name="newKey"/> already holds a value, or is the same key.</exception>
+    void Rename(string key, string newKey);
+
+    /// <summary>
     /// Writes pending changes. With <paramref name="durable"/> the data is also forced to the disk, for the
     /// moments (pause, quit) after which the process may be killed.
     /// </summary>

@@ -54,6 +54,15 @@ public class MemoryPreferenceStore : IPreferenceStore
         }
     }
 
+    public void Rename(string key, string newKey)
+    {
+        CheckRename(key, newKey, _values.ContainsKey);
+        _values[newKey] = _values[key];
+        _values.Remove(key);
+        OnChanged(key);
+        OnChanged(newKey);
+    }
+
     public void Flush(bool durable = false)
     {
         FlushCount++;
@@ -87,5 +96,25 @@ public class MemoryPreferenceStore : IPreferenceStore
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
         return key;
+    }
+
+    internal static void CheckRename(string key, string newKey, Func<string, bool> holds)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        ArgumentException.ThrowIfNullOrEmpty(newKey);
+        if (string.Equals(key, newKey, StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"Cannot rename the preference '{key}' to itself.", nameof(newKey));
+        }
+
+        if (!holds(key))
+        {
+            throw new KeyNotFoundException($"There is no preference '{key}' to rename.");
+        }
+
+        if (holds(newKey))
+        {
+            throw new ArgumentException($"The preference '{newKey}' already exists; it is not replaced.", nameof(newKey));
+        }
     }
 }

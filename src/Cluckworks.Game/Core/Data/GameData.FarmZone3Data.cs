@@ -1,0 +1,32 @@
+namespace Cluckworks.Game;
+
+public partial class GameData
+{
+    /// <summary>The state of the zone <see cref="FARM_ZONE.TOY_FACTORY"/>; see <see cref="FarmZone1Data"/>.</summary>
+    public class FarmZone3Data
+    {
+        public FARM_ZONE farmZone = FARM_ZONE.TOY_FACTORY;
+
+        /// <summary>How many times the zone has been raised to its next level.</summary>
+        public int CurrentMapLevel;
+
+        /// <summary>Lines unlocked at the current level, 0 to 10.</summary>
+        public int CurrentMapOrder;
+
+        /// <summary>One entry per unlocked line, in unlock order.</summary>
+        public List<WorkerSaveData> CurrentActiveWorkerInfoList = [];
+
+        /// <summary>The four research entries in <see cref="RESEARCH_ID"/> order, once initialised.</summary>
+        public List<Research> researchInfoList = [];
+
+        public double GoldContainer;
+
+        /// <summary>Income per second when last saved, the rate of idle income while the zone is not shown.</summary>
+        public double GoldPerSecond;
+
+        public DateTime LastTimeExitFarm3 = GamePlatform.Now;
+        public DateTime TimeToFinishPendingPermit = GamePlatform.Now;
+        public EXPAND_FARM_STATUS expandStatus = EXPAND_FARM_STATUS.NONE;
+        public int currentProductAccumulation;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Cluckworks.Game;
+
+/// <summary>One research topic of a zone and how far it has been taken.</summary>
+public class Research
+{
+    public RESEARCH_ID ID;
+    public int researchLevel;
+}

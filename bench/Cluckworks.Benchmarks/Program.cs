@@ -1,6 +1,95 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Running;
+
 namespace Cluckworks.Benchmarks;
 
+/// <summary>
+/// Runs the BenchmarkDotNet suites, or with <c>profile</c> a quick pass over every frame benchmark that
+/// prints one line of key=value figures (milliseconds and bytes allocated per frame).
+/// </summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private const int WarmupFrames = 300;
+    private const int MeasuredFrames = 1000;
+
+    private static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "profile")
+        {
+            Console.WriteLine(Profile());
+            return 0;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+
+    /// <summary>Every public class with a [GlobalSetup] Setup() and a [Benchmark] Frame().</summary>
+    private static IEnumerable<(string Key, Action Setup, Action Frame)> FrameBenchmarks()
+    {
+        foreach (var type in typeof(Program).Assembly.GetExportedTypes().OrderBy(t => t.Name, StringComparer.Ordinal))
+        {
+            var setup = type.GetMethod("Setup", Type.EmptyTypes);
+            var frame = type.GetMethod("Frame", Type.EmptyTypes);
+            if (setup?.GetCustomAttribute<GlobalSetupAttribute>() is null || frame?.GetCustomAttribute<BenchmarkAttribute>() is null)
+            {
+                continue;
+            }
+
+            var instance = Activator.CreateInstance(type)!;
+            yield return (KeyOf(type.Name), setup.CreateDelegate<Action>(instance), frame.CreateDelegate<Action>(instance));
+        }
+    }
+
+    private static string Profile()
+    {
+        var line = new StringBuilder();
+        foreach (var (key, setup, frame) in FrameBenchmarks())
+        {
+            setup();
+            for (var i = 0; i < WarmupFrames; i++)
+            {
+                frame();
+            }
+
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var gcBefore = GC.CollectionCount(0);
+            var watch = Stopwatch.StartNew();
+            for (var i = 0; i < MeasuredFrames; i++)
+            {
+                frame();
+            }
+
+            watch.Stop();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            line.Append(CultureInfo.InvariantCulture,
+                $"{key}_ms={watch.Elapsed.TotalMilliseconds / MeasuredFrames:F4} {key}_bytes={bytes / MeasuredFrames} {key}_gc0={GC.CollectionCount(0) - gcBefore} ");
+        }
+
+        return line.ToString().TrimEnd();
+    }
+
+    /// <summary>"ComponentUpdateBenchmark" → "component_update".</summary>
+    private static string KeyOf(string typeName)
+    {
+        var name = typeName.EndsWith("Benchmark", StringComparison.Ordinal) ? typeName[..^"Benchmark".Length] : typeName;
+        var sb = new StringBuilder();
+        foreach (var c in name)
+        {
+            if (char.IsUpper(c) && sb.Length > 0)
+            {
+                sb.Append('_');
+            }
+
+            sb.Append(char.ToLowerInvariant(c));
+        }
+
+        return sb.ToString();
+    }
 }

@@ -31,31 +31,17 @@ public sealed class Prefab
 public sealed partial class World
 {
     /// <summary>Builds an instance of <paramref name="prefab"/> under <paramref name="parent"/> (or at the root).</summary>
-    public GameObject Instantiate(Prefab prefab, Transform? parent = null)
-    {
-        ArgumentNullException.ThrowIfNull(prefab);
-        var go = CreateObjectIn(parent?.GameObject.Scene ?? Scenes.ActiveScene, prefab.Name + "(Clone)", prefab.IsUi);
-        go.UnderConstruction = true;
-        try
-        {
-            if (parent is not null)
-            {
-                go.Transform.SetParent(parent, worldPositionStays: false);
-            }
-
-            prefab.Build(go);
-        }
-        finally
-        {
-            go.UnderConstruction = false;
-        }
-
-        Lifecycle.RefreshTree(go);
-        return go;
-    }
+    public GameObject Instantiate(Prefab prefab, Transform? parent = null) => InstantiateCore(prefab, parent, null);
 
     /// <summary>Builds an instance at a world position and rotation.</summary>
-    public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        InstantiateCore(prefab, parent, t =>
+        {
+            t.Position = position;
+            t.Rotation = rotation;
+        });
+
+    private GameObject InstantiateCore(Prefab prefab, Transform? parent, Action<Transform>? place)
     {
         ArgumentNullException.ThrowIfNull(prefab);
         var go = CreateObjectIn(parent?.GameObject.Scene ?? Scenes.ActiveScene, prefab.Name + "(Clone)", prefab.IsUi);
@@ -68,8 +54,7 @@ public sealed partial class World
             }
 
             prefab.Build(go);
-            go.Transform.Position = position;
-            go.Transform.Rotation = rotation;
+            place?.Invoke(go.Transform);
         }
         finally
         {

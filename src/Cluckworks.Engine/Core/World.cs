@@ -174,7 +174,7 @@ public sealed partial class World
         {
             foreach (var root in scene.RootObjects)
             {
-                if (FindActive(root, name) is { } found)
+                if (FindActive(root, go => go.Name == name) is { } found)
                 {
                     return found;
                 }
@@ -220,7 +220,7 @@ public sealed partial class World
         {
             foreach (var root in scene.RootObjects)
             {
-                if (FindActiveTagged(root, tag) is { } found)
+                if (FindActive(root, go => go.Tag == tag) is { } found)
                 {
                     return found;
                 }
@@ -328,44 +328,22 @@ public sealed partial class World
         yield return Scenes.Persistent;
     }
 
-    private static GameObject? FindActive(GameObject go, string name)
+    /// <summary>Depth-first search of the active part of a subtree.</summary>
+    private static GameObject? FindActive(GameObject go, Func<GameObject, bool> match)
     {
         if (!go.ActiveSelf)
         {
             return null;
         }
 
-        if (go.Name == name)
+        if (match(go))
         {
             return go;
         }
 
         foreach (var child in go.Transform.Children)
         {
-            if (FindActive(child.GameObject, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    private static GameObject? FindActiveTagged(GameObject go, string tag)
-    {
-        if (!go.ActiveSelf)
-        {
-            return null;
-        }
-
-        if (go.Tag == tag)
-        {
-            return go;
-        }
-
-        foreach (var child in go.Transform.Children)
-        {
-            if (FindActiveTagged(child.GameObject, tag) is { } found)
+            if (FindActive(child.GameObject, match) is { } found)
             {
                 return found;
             }

@@ -102,7 +102,7 @@ public sealed class Camera : Behaviour
     {
         var ray = ScreenPointToRay(new Vector2(screenPointAndDepth.X, screenPointAndDepth.Y));
         var cosine = Vector3.Dot(ray.Direction, Transform.Forward);
-        return ray.GetPoint(screenPointAndDepth.Z / MathF.Max(cosine, 1e-6f));
+        return Transform.Position + (ray.Direction * (screenPointAndDepth.Z / MathF.Max(cosine, 1e-6f)));
     }
 
     protected internal override void OnEnable() => World.Presentation.Cameras.Add(this);

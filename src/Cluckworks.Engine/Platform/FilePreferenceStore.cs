@@ -1,0 +1,344 @@
+using System.Globalization;
+using System.Text;
+
+namespace Cluckworks.Engine.Platform;
+
+/// <summary>
+/// Preferences kept in a folder, one UTF-8 text file per key (<c>GameData.txt</c> holds the saved game as
+/// plain JSON). Changes stay in memory until <see cref="Flush"/>, which rewrites only the keys that changed,
+/// each by writing a temporary file beside it and renaming it over the old one, so a crash leaves either
+/// the old text or the new, never a torn file.
+/// <para>
+/// The store holds an exclusive lock on the folder while it is open, so two copies of the game cannot
+/// overwrite each other's saves. It is used from the game loop's thread. <see cref="Dispose"/> releases the
+/// folder without writing: flush first.
+/// </para>
+/// </summary>
+public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
+{
+    /// <summary>Held open with no sharing for the store's lifetime; its name can never be a key's file.</summary>
+    public const string LockFileName = ".lock";
+
+    // Temporary files start with a dot, which no key's file does, and end in ".tmp", so they are told
+    // apart from values at a glance and cleaned up on the next open.
+    private const string TempPrefix = ".";
+    private const string TempSuffix = ".tmp";
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly Dictionary<string, string> _values;
+    private readonly Dictionary<string, string> _onDisk;
+    private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _unsynced = new(StringComparer.Ordinal);
+    private readonly List<string> _work = [];
+    private FileStream? _lock;
+
+    private FilePreferenceStore(string folder, FileStream lockStream, Dictionary<string, string> values)
+    {
+        Folder = folder;
+        _lock = lockStream;
+        _values = values;
+        _onDisk = new Dictionary<string, string>(values, StringComparer.Ordinal);
+    }
+
+    /// <summary>The full path of the folder the values live in.</summary>
+    public string Folder { get; }
+
+    /// <summary>Keys changed or deleted since the last successful flush.</summary>
+    public int PendingCount => _pending.Count;
+
+    /// <summary>
+    /// Opens the store in <paramref name="folder"/>, creating the folder when needed, taking its lock,
+    /// removing temporary files an interrupted flush left behind and reading every value.
+    /// </summary>
+    /// <exception cref="PreferenceStoreLockedException">Another open store holds the folder.</exception>
+    /// <exception cref="IOException">The folder cannot be created, locked or read.</exception>
+    public static FilePreferenceStore Open(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        folder = Path.GetFullPath(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new IOException($"Cannot create the preference folder '{folder}': {e.Message}", e);
+        }
+
+        var lockStream = TakeLock(folder);
+        try
+        {
+            RemoveTemporaryFiles(folder);
+            return new FilePreferenceStore(folder, lockStream, ReadValues(folder));
+        }
+        catch
+        {
+            lockStream.Dispose();
+            throw;
+        }
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(CheckKey(key));
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(CheckKey(key), out var v) ? v : defaultValue;
+
+    /// <exception cref="ArgumentException">The key is too long or not valid text, so no file could hold it.</exception>
+    public void SetString(string key, string value)
+    {
+        CheckKey(key);
+        ArgumentNullException.ThrowIfNull(value);
+        _ = PreferenceFileNames.Encode(key);
+        _values[key] = value;
+        _pending.Add(key);
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(CheckKey(key), out var v)
+        && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
+
+    public void SetFloat(string key, float value) =>
+        SetString(key, value.ToString("R", CultureInfo.InvariantCulture));
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(CheckKey(key), out var v)
+        && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
+
+    public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(CheckKey(key)))
+        {
+            _pending.Add(key);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        ObjectDisposedException.ThrowIf(_lock is null, this);
+        foreach (var key in _values.Keys)
+        {
+            _pending.Add(key);
+        }
+
+        _values.Clear();
+    }
+
+    /// <summary>
+    /// Writes the keys changed since the last flush and deletes the files of deleted keys. With
+    /// <paramref name="durable"/> the new files, those written by earlier quick flushes and the folder itself
+    /// are forced to the disk before it returns.
+    /// </summary>
+    /// <exception cref="IOException">
+    /// Some key could not be written; those keys stay pending and the next flush retries them. Files already
+    /// on disk keep their previous text.
+    /// </exception>
+    public void Flush(bool durable = false)
+    {
+        ObjectDisposedException.ThrowIf(_lock is null, this);
+        _work.Clear();
+        _work.AddRange(_pending);
+        Exception? firstError = null;
+        string? firstKey = null;
+        var failures = 0;
+        foreach (var key in _work)
+        {
+            try
+            {
+                if (Save(key, durable))
+                {
+                    _unsynced.Add(key);
+                }
+
+                _pending.Remove(key);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failures++;
+                firstError ??= e;
+                firstKey ??= key;
+            }
+        }
+
+        if (durable)
+        {
+            try
+            {
+                SyncEarlierWrites();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failures++;
+                firstError ??= e;
+            }
+        }
+
+        if (firstError is not null)
+        {
+            var what = firstKey is null ? "could not force the saved preferences to the disk"
+                : $"could not save {failures} preference(s), first '{firstKey}'";
+            throw new IOException(
+                $"Saving preferences in '{Folder}' failed: {what}: {firstError.Message} "
+                + "The changes are kept and the next flush tries again.", firstError);
+        }
+    }
+
+    /// <summary>Releases the folder's lock. Changes not flushed are dropped.</summary>
+    public void Dispose()
+    {
+        _lock?.Dispose();
+        _lock = null;
+    }
+
+    /// <summary>Brings one key's file in line with its value; true when the folder changed without being synced.</summary>
+    private bool Save(string key, bool durable)
+    {
+        var path = Path.Combine(Folder, PreferenceFileNames.Encode(key));
+        if (_values.TryGetValue(key, out var value))
+        {
+            if (_onDisk.TryGetValue(key, out var saved) && string.Equals(saved, value, StringComparison.Ordinal))
+            {
+                return false;
+            }
+
+            WriteReplacing(path, value, durable);
+            _onDisk[key] = value;
+        }
+        else
+        {
+            if (!_onDisk.ContainsKey(key))
+            {
+                return false;
+            }
+
+            File.Delete(path);
+            _onDisk.Remove(key);
+        }
+
+        return !durable;
+    }
+
+    private static void WriteReplacing(string path, string value, bool durable)
+    {
+        var temp = TempPathFor(path);
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Utf8.GetBytes(value));
+                stream.Flush(flushToDisk: durable);
+            }
+
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    // Quick flushes leave their files to the system's own pace; a durable one makes them safe as well.
+    private void SyncEarlierWrites()
+    {
+        _work.Clear();
+        _work.AddRange(_unsynced);
+        foreach (var key in _work)
+        {
+            var path = Path.Combine(Folder, PreferenceFileNames.Encode(key));
+            if (File.Exists(path))
+            {
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+                stream.Flush(flushToDisk: true);
+            }
+        }
+
+        DirectorySync.TryFlush(Folder);
+        foreach (var key in _work)
+        {
+            _unsynced.Remove(key);
+        }
+    }
+
+    private static FileStream TakeLock(string folder)
+    {
+        var path = Path.Combine(folder, LockFileName);
+        try
+        {
+            // FileShare.None becomes an exclusive advisory lock on Unix, seen by other processes too.
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (IsLockConflict(e))
+        {
+            throw new PreferenceStoreLockedException(
+                $"Another copy of the game is using the data folder '{folder}'. Close it, or choose another folder.", e)
+            {
+                Folder = folder,
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"Cannot lock the preference folder '{folder}': {e.Message}", e);
+        }
+    }
+
+    // Unix reports the advisory lock as EWOULDBLOCK (11 on Linux, 35 on the BSDs); Windows as a sharing
+    // or lock violation.
+    private static bool IsLockConflict(IOException e) =>
+        e.HResult is 11 or 35 || (e.HResult & 0xFFFF) is 32 or 33;
+
+    private static void RemoveTemporaryFiles(string folder)
+    {
+        foreach (var path in Directory.EnumerateFiles(folder, TempPrefix + "*" + TempSuffix))
+        {
+            TryDelete(path);
+        }
+    }
+
+    private static Dictionary<string, string> ReadValues(string folder)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var path in Directory.EnumerateFiles(folder, "*" + PreferenceFileNames.Extension))
+        {
+            if (!PreferenceFileNames.TryDecode(Path.GetFileName(path), out var key))
+            {
+                continue;
+            }
+
+            try
+            {
+                values[key] = Utf8.GetString(File.ReadAllBytes(path));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"Cannot read the preference '{key}' from '{path}': {e.Message}", e);
+            }
+        }
+
+        return values;
+    }
+
+    private static string TempPathFor(string path) =>
+        Path.Combine(Path.GetDirectoryName(path)!, TempPrefix + Path.GetFileName(path) + TempSuffix);
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless: it is ignored and removed on the next open.
+        }
+    }
+
+    private string CheckKey(string key)
+    {
+        ObjectDisposedException.ThrowIf(_lock is null, this);
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        return key;
+    }
+}

@@ -1,0 +1,180 @@
+using System.Text;
+using System.Text.Json;
+using Cluckworks.Engine.Platform;
+
+namespace Cluckworks.Engine.Tests.Platform;
+
+public sealed class FilePreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Values_survive_a_reopen_and_deletions_remove_their_files()
+    {
+        using (var store = FilePreferenceStore.Open(_folder.Path))
+        {
+            store.SetString("Doomed", "x");
+            store.Flush();
+        }
+
+        using (var store = FilePreferenceStore.Open(_folder.Path))
+        {
+            Assert.Equal("x", store.GetString("Doomed"));
+            store.SetString("Farm.Name", "Œufs & Co\nline two\t ");
+            store.SetFloat("Music", 0.1f);
+            store.SetFloat("Huge", -3.4028235e38f);
+            store.SetInt("Gold", -2147483648);
+            store.DeleteKey("Doomed");
+            store.Flush(durable: true);
+        }
+
+        using (var store = FilePreferenceStore.Open(_folder.Path))
+        {
+            Assert.Equal("Œufs & Co\nline two\t ", store.GetString("Farm.Name"));
+            Assert.Equal(0.1f, store.GetFloat("Music"));
+            Assert.Equal(-3.4028235e38f, store.GetFloat("Huge"));
+            Assert.Equal(int.MinValue, store.GetInt("Gold"));
+            Assert.False(store.HasKey("Doomed"));
+            Assert.Equal(7, store.GetInt("Music", 7)); // a real is not an integer
+        }
+
+        Assert.Equal(["Farm.Name.txt", "Gold.txt", "Huge.txt", "Music.txt"], _folder.Entries());
+    }
+
+    [Fact]
+    public void A_json_value_is_stored_as_exactly_its_text_in_utf8()
+    {
+        const string json = "{\"farm\":{\"name\":\"Poulailler été\",\"eggs\":12}}";
+        using (var store = FilePreferenceStore.Open(_folder.Path))
+        {
+            store.SetString("GameData", json);
+            Assert.False(File.Exists(_folder.File("GameData.txt"))); // held until the flush
+            store.Flush();
+        }
+
+        var bytes = File.ReadAllBytes(_folder.File("GameData.txt"));
+        Assert.Equal(Encoding.UTF8.GetBytes(json), bytes);
+        using var doc = JsonDocument.Parse(bytes);
+        Assert.Equal(12, doc.RootElement.GetProperty("farm").GetProperty("eggs").GetInt32());
+    }
+
+    [Fact]
+    public void A_flush_rewrites_only_the_keys_that_changed()
+    {
+        using var store = FilePreferenceStore.Open(_folder.Path);
+        store.SetString("GameData", "{\"eggs\":1}");
+        store.SetFloat("Music", 0.5f);
+        store.SetInt("Sound", 1);
+        store.Flush();
+
+        // Marks on disk that a rewrite would wipe out.
+        File.WriteAllText(_folder.File("Music.txt"), "untouched");
+        File.WriteAllText(_folder.File("Sound.txt"), "untouched");
+        store.SetString("GameData", "{\"eggs\":2}");
+        store.SetFloat("Music", 0.5f); // same value again
+        store.Flush();
+        store.Flush();
+
+        Assert.Equal(0, store.PendingCount);
+        Assert.Equal("{\"eggs\":2}", File.ReadAllText(_folder.File("GameData.txt")));
+        Assert.Equal("untouched", File.ReadAllText(_folder.File("Music.txt")));
+        Assert.Equal("untouched", File.ReadAllText(_folder.File("Sound.txt")));
+    }
+
+    [Fact]
+    public void Temporary_files_of_an_interrupted_flush_are_ignored_and_removed()
+    {
+        using (var store = FilePreferenceStore.Open(_folder.Path))
+        {
+            store.SetString("GameData", "{\"eggs\":1}");
+            store.Flush();
+        }
+
+        File.WriteAllText(_folder.File(".GameData.txt.tmp"), "{\"eggs\":");
+        File.WriteAllText(_folder.File(".Fresh.txt.tmp"), "never renamed");
+
+        using (var store = FilePreferenceStore.Open(_folder.Path))
+        {
+            Assert.Equal("{\"eggs\":1}", store.GetString("GameData"));
+            Assert.False(store.HasKey("Fresh"));
+        }
+
+        Assert.Equal(["GameData.txt"], _folder.Entries());
+    }
+
+    [Fact]
+    public void DeleteAll_removes_every_value_file_at_the_flush()
+    {
+        using var store = FilePreferenceStore.Open(_folder.Path);
+        store.SetInt("A", 1);
+        store.SetInt("B", 2);
+        store.Flush();
+
+        store.DeleteAll();
+        Assert.Equal(2, _folder.Entries().Length);
+        store.Flush();
+
+        Assert.Empty(_folder.Entries());
+        Assert.False(store.HasKey("A"));
+    }
+
+    [Fact]
+    public void A_failed_flush_keeps_its_changes_pending_and_the_next_one_retries()
+    {
+        using var store = FilePreferenceStore.Open(_folder.Path);
+        store.SetInt("Gold", 1);
+        store.Flush();
+        // A directory where the value file goes makes the rename fail, even for root.
+        File.Delete(_folder.File("Gold.txt"));
+        Directory.CreateDirectory(_folder.File("Gold.txt"));
+        File.WriteAllText(_folder.File("Gold.txt/keep"), "");
+        store.SetInt("Gold", 5);
+        store.SetInt("Eggs", 3);
+
+        var error = Assert.Throws<IOException>(() => store.Flush(durable: true));
+
+        Assert.Contains("'Gold'", error.Message, StringComparison.Ordinal);
+        Assert.Contains(_folder.Path, error.Message, StringComparison.Ordinal);
+        Assert.Equal(1, store.PendingCount);
+        Assert.Equal("3", File.ReadAllText(_folder.File("Eggs.txt")));
+        Assert.Equal(["Eggs.txt", "Gold.txt"], _folder.Entries()); // no temporary file left behind
+
+        Directory.Delete(_folder.File("Gold.txt"), recursive: true);
+        store.Flush();
+        Assert.Equal(0, store.PendingCount);
+        Assert.Equal("5", File.ReadAllText(_folder.File("Gold.txt")));
+    }
+
+    [Fact]
+    public void Open_makes_the_folder_and_reports_one_it_cannot_make()
+    {
+        var nested = Path.Combine(_folder.Path, "a", "b");
+        using (FilePreferenceStore.Open(nested))
+        {
+            Assert.True(Directory.Exists(nested));
+        }
+
+        var blocker = _folder.File("file");
+        File.WriteAllText(blocker, "");
+        var error = Assert.Throws<IOException>(() => FilePreferenceStore.Open(Path.Combine(blocker, "prefs")));
+        Assert.Contains(blocker, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_disposed_store_refuses_use()
+    {
+        var store = FilePreferenceStore.Open(_folder.Path);
+        store.Dispose();
+
+        Assert.Throws<ObjectDisposedException>(() => store.SetInt("Gold", 1));
+        Assert.Throws<ObjectDisposedException>(() => store.Flush());
+    }
+
+    [Fact]
+    public void Folder_sync_is_available_on_linux()
+    {
+        Assert.Equal(OperatingSystem.IsLinux(), DirectorySync.TryFlush(_folder.Path));
+    }
+}

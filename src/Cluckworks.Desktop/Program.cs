@@ -2,7 +2,6 @@ using Cluckworks.Desktop.Audio;
 using Cluckworks.Desktop.Hosting;
 using Cluckworks.Desktop.Platform;
 using Cluckworks.Engine;
-using Cluckworks.Engine.Audio;
 using Cluckworks.Engine.Platform;
 using Cluckworks.Game.Demo;
 

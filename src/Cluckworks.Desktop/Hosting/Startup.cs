@@ -5,6 +5,8 @@ namespace Cluckworks.Desktop.Hosting;
 /// <summary>The checks and preparations between reading the options and opening the window.</summary>
 internal static class Startup
 {
+    public const string PreferencesFolderName = "prefs";
+
     /// <summary>A one-line problem when the screenshot cannot be written where asked, else null.</summary>
     public static string? CheckScreenshotFolder(HostOptions options)
     {
@@ -40,11 +42,23 @@ internal static class Startup
     public static bool TryOpenPreferences(string dataFolder, out IPreferenceStore? store, out string? problem)
     {
         problem = null;
-
-        // Held in memory until the file-backed store is available to the host.
-        _ = dataFolder;
-        store = new MemoryPreferenceStore();
-        return true;
+        store = null;
+        var folder = Path.Combine(dataFolder, PreferencesFolderName);
+        try
+        {
+            store = FilePreferenceStore.Open(folder);
+            return true;
+        }
+        catch (PreferenceStoreLockedException)
+        {
+            problem = $"the data folder '{dataFolder}' is in use by another copy of {Game.GameInfo.Title}";
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot open the preferences in '{folder}': {OneLine(e.Message)}";
+            return false;
+        }
     }
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();

@@ -4,12 +4,12 @@ using Raylib_cs;
 namespace Cluckworks.Desktop.Platform;
 
 /// <summary>
-/// Frame rate and window size as the game asks for them. Requests are applied by the host's loop on its
-/// own thread at the start of a frame, so the game may set them at any time.
+/// Frame rate and window size as the game asks for them. The host's frame pacer reads the frame rate each
+/// frame; a size request is applied by the loop on its own thread at the start of the next frame, so the
+/// game may ask at any time.
 /// </summary>
 internal sealed class WindowDisplaySettings : IDisplaySettings
 {
-    private int _appliedFrameRate = int.MinValue;
     private (int Width, int Height)? _requestedSize;
 
     public int TargetFrameRate { get; set; } = 60;
@@ -24,15 +24,9 @@ internal sealed class WindowDisplaySettings : IDisplaySettings
         _requestedSize = (width, height);
     }
 
-    /// <summary>Applies what changed since the last frame. Needs the window.</summary>
+    /// <summary>Applies a pending size request. Needs the window.</summary>
     public void Apply()
     {
-        if (_appliedFrameRate != TargetFrameRate)
-        {
-            _appliedFrameRate = TargetFrameRate;
-            Raylib.SetTargetFPS(Math.Max(TargetFrameRate, 0));
-        }
-
         if (_requestedSize is { } size)
         {
             _requestedSize = null;

@@ -94,7 +94,7 @@ internal sealed class EffectRenderer : IDisposable
             var c = ToRl(p.Color);
             var r = right * half;
             var u = up * half;
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            RlglDirect.Color4ub(c.R, c.G, c.B, c.A);
             Corner(p.Position - r + u, 0f, 0f);
             Corner(p.Position - r - u, 0f, 1f);
             Corner(p.Position + r - u, 1f, 1f);
@@ -145,14 +145,14 @@ internal sealed class EffectRenderer : IDisposable
 
     private static void Corner(Vector3 p, float u, float v)
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        RlglDirect.TexCoord2f(u, v);
+        RlglDirect.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private static void Vertex(Vector3 p, RlColor c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        RlglDirect.Color4ub(c.R, c.G, c.B, c.A);
+        RlglDirect.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private static RlColor ToRl(Engine.Color c) => Ui.UiColors.ToRl(c);

@@ -27,7 +27,7 @@ internal static class GlyphMeshBuilder
     {
         ArgumentNullException.ThrowIfNull(bitmap);
         var field = new Field(bitmap);
-        var polygons = new List<Vector2[]>();
+        var cells = new List<Cell>();
         var walls = new List<Wall>();
         Span<Vector2> poly = stackalloc Vector2[8];
         Span<int> ids = stackalloc int[8];
@@ -41,7 +41,13 @@ internal static class GlyphMeshBuilder
                     continue;
                 }
 
-                polygons.Add(poly[..n].ToArray());
+                var keys = new long[n];
+                for (var k = 0; k < n; k++)
+                {
+                    keys[k] = ids[k] >= 0 ? ids[k] : field.CornerKey(poly[k]);
+                }
+
+                cells.Add(new Cell(poly[..n].ToArray(), keys));
                 for (var k = 0; k < n; k++)
                 {
                     var next = (k + 1) % n;
@@ -54,19 +60,16 @@ internal static class GlyphMeshBuilder
         }
 
         var mesh = new MeshData();
-        if (polygons.Count == 0)
+        if (cells.Count == 0)
         {
             return mesh;
         }
 
-        var (offset, scale) = Normalisation(polygons);
+        var (offset, scale) = Normalisation(cells);
         const float front = -Mesh.GlyphDepth / 2f;
         const float back = Mesh.GlyphDepth / 2f;
-        foreach (var p in polygons)
-        {
-            AddCap(mesh, p, offset, scale, front, -Vector3.UnitZ);
-            AddCap(mesh, p, offset, scale, back, Vector3.UnitZ);
-        }
+        AddCap(mesh, cells, offset, scale, front, -Vector3.UnitZ);
+        AddCap(mesh, cells, offset, scale, back, Vector3.UnitZ);
 
         var normalsAt = new Dictionary<int, List<Vector2>>();
         foreach (var w in walls)
@@ -93,28 +96,39 @@ internal static class GlyphMeshBuilder
         return mesh;
     }
 
-    private static void AddCap(MeshData mesh, Vector2[] polygon, Vector2 offset, float scale, float z, Vector3 normal)
+    private static void AddCap(MeshData mesh, List<Cell> cells, Vector2 offset, float scale, float z, Vector3 normal)
     {
-        var first = mesh.VertexCount;
-        foreach (var p in polygon)
+        // Neighbouring cells share their corners and crossings, so the cap is one welded surface.
+        var shared = new Dictionary<long, int>();
+        Span<int> corners = stackalloc int[8];
+        foreach (var cell in cells)
         {
-            mesh.AddVertex(new Vector3(Place(p, offset, scale), z), normal);
-        }
+            for (var k = 0; k < cell.Points.Length; k++)
+            {
+                if (!shared.TryGetValue(cell.Keys[k], out var index))
+                {
+                    index = mesh.AddVertex(new Vector3(Place(cell.Points[k], offset, scale), z), normal);
+                    shared[cell.Keys[k]] = index;
+                }
 
-        // Cell polygons are convex (a square with corners cut off), so a fan covers them.
-        for (var k = 1; k < polygon.Length - 1; k++)
-        {
-            mesh.AddTriangleFacing(first, first + k, first + k + 1, normal);
+                corners[k] = index;
+            }
+
+            // Cell polygons are convex (a square with corners cut off), so a fan covers them.
+            for (var k = 1; k < cell.Points.Length - 1; k++)
+            {
+                mesh.AddTriangleFacing(corners[0], corners[k], corners[k + 1], normal);
+            }
         }
     }
 
-    private static (Vector2 Offset, float Scale) Normalisation(List<Vector2[]> polygons)
+    private static (Vector2 Offset, float Scale) Normalisation(List<Cell> cells)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var poly in polygons)
+        foreach (var cell in cells)
         {
-            foreach (var p in poly)
+            foreach (var p in cell.Points)
             {
                 min = Vector2.Min(min, p);
                 max = Vector2.Max(max, p);
@@ -157,6 +171,9 @@ internal static class GlyphMeshBuilder
 
         list.Add(normal);
     }
+
+    /// <summary>The inside part of one grid cell, with a key per point that is the same in every cell sharing it.</summary>
+    private sealed record Cell(Vector2[] Points, long[] Keys);
 
     /// <summary>A piece of outline, inside on its left, with the ids of the grid edges its ends lie on.</summary>
     private readonly record struct Wall(Vector2 Start, Vector2 End, int StartId, int EndId)
@@ -227,6 +244,9 @@ internal static class GlyphMeshBuilder
 
             return n;
         }
+
+        /// <summary>A key for a grid corner that never collides with an edge id (those are not negative).</summary>
+        public long CornerKey(Vector2 corner) => -1L - (((long)corner.Y * Width) + (long)corner.X);
 
         private float Value((int X, int Y) p) => _values[(p.Y * Width) + p.X];
     }

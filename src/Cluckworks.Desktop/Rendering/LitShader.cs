@@ -30,9 +30,12 @@ internal sealed class LitShader : IDisposable
             model[2].w = 0.0;
             model[3].w = 1.0;
             vec4 world = model * vec4(vertexPosition, 1.0);
-            mat3 basis = mat3(model);
-            mat3 normalMatrix = abs(determinant(basis)) > 1e-12 ? transpose(inverse(basis)) : basis;
-            fragNormal = normalMatrix * vertexNormal;
+            // For rotation and scale the inverse transpose is each axis divided by its squared length,
+            // far cheaper than a matrix inverse per vertex on a software rasteriser.
+            vec3 ax = model[0].xyz;
+            vec3 ay = model[1].xyz;
+            vec3 az = model[2].xyz;
+            fragNormal = mat3(ax / max(dot(ax, ax), 1e-12), ay / max(dot(ay, ay), 1e-12), az / max(dot(az, az), 1e-12)) * vertexNormal;
             fragWorld = world.xyz;
             gl_Position = mvp * world;
         }

@@ -155,6 +155,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var batch in _used)
         {
             batch.Count = 0;
+            batch.Largest = 0f;
         }
 
         _used.Clear();
@@ -167,7 +168,8 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var m = renderer.Transform.LocalToWorldMatrix;
-            if (!frustum.Intersects(renderer.Mesh.LocalBounds.Transformed(m)))
+            var bounds = renderer.Mesh.LocalBounds.Transformed(m);
+            if (!frustum.Intersects(bounds))
             {
                 Culled++;
                 continue;
@@ -187,7 +189,13 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             batch.Add(m, material.Color);
+            var size = bounds.Size;
+            batch.Largest = MathF.Max(batch.Largest, MathF.Max(size.X, MathF.Max(size.Y, size.Z)));
         }
+
+        // Small things first, big surfaces (the ground) last: the depth test then throws away most of the
+        // big surfaces' hidden pixels before shading them, which is what a software rasteriser pays for.
+        _used.Sort(static (a, b) => a.Largest.CompareTo(b.Largest));
     }
 
     private void DrawBatch(Batch batch)
@@ -219,6 +227,9 @@ internal sealed class SceneRenderer : IDisposable
         public Matrix4x4[] Instances { get; private set; } = new Matrix4x4[16];
 
         public int Count { get; set; }
+
+        /// <summary>Largest world size among this frame's instances.</summary>
+        public float Largest { get; set; }
 
         public void Add(in Matrix4x4 world, EngineColor color)
         {

@@ -12,17 +12,17 @@ internal static class ShapeMeshes
 {
     private const float Half = 0.5f;
     private const float Bevel = 0.045f;
-    private const int RoundSegments = 16;
+    private const int RoundSegments = 12;
 
     public static MeshData Build(MeshShape shape) => shape switch
     {
         MeshShape.Box => Box(),
-        MeshShape.Sphere => Sphere(RoundSegments, 10),
-        MeshShape.Cylinder => Cylinder(20),
-        MeshShape.Capsule => Capsule(RoundSegments, 4),
+        MeshShape.Sphere => Sphere(RoundSegments, 8),
+        MeshShape.Cylinder => Cylinder(16),
+        MeshShape.Capsule => Capsule(RoundSegments, 3),
         MeshShape.Plane => Plane(),
-        MeshShape.Cone => Cone(20),
-        MeshShape.Torus => Torus(24, 10),
+        MeshShape.Cone => Cone(16),
+        MeshShape.Torus => Torus(20, 8),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Glyph figures are built from the font."),
     };
 

@@ -209,20 +209,12 @@ internal sealed class UiRenderer
 
             if (outlineWidth > 0f && outline.A > 0)
             {
-                var steps = outlineWidth < 2.5f ? 8 : 16;
+                // Copies of the line around a circle make the outline; a dozen close every gap at these widths.
+                var steps = outlineWidth < 2.5f ? 8 : 12;
                 for (var i = 0; i < steps; i++)
                 {
                     var t = MathF.Tau * i / steps;
                     face.Draw(line, at + new Vector2(MathF.Cos(t) * outlineWidth, MathF.Sin(t) * outlineWidth), px, outline);
-                }
-
-                if (outlineWidth >= 2.5f)
-                {
-                    for (var i = 0; i < 8; i++)
-                    {
-                        var t = MathF.Tau * (i + 0.5f) / 8;
-                        face.Draw(line, at + new Vector2(MathF.Cos(t) * outlineWidth * 0.5f, MathF.Sin(t) * outlineWidth * 0.5f), px, outline);
-                    }
                 }
             }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cluckworks.Desktop.Rendering;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -225,9 +226,9 @@ internal sealed class VectorPainter
 
     private int ArcSegments(float radius, float degrees)
     {
-        // About one segment per three pixels of arc, within reason.
+        // About one segment per four pixels of arc, within reason.
         var arcPixels = radius * PixelsPerUnit * MathF.PI * degrees / 180f;
-        return Math.Clamp((int)(arcPixels / 3f), degrees >= 360f ? 12 : 2, degrees >= 360f ? 96 : 24);
+        return Math.Clamp((int)(arcPixels / 4f), degrees >= 360f ? 12 : 2, degrees >= 360f ? 64 : 16);
     }
 
     private void Fill(ReadOnlySpan<Vector2> contour, Vector2 centre, RlColor color, float feather)
@@ -240,14 +241,14 @@ internal sealed class VectorPainter
 
         Rlgl.CheckRenderBatchLimit(n * 3);
         Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        RlglDirect.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i < n; i++)
         {
             var a = contour[i];
             var b = contour[(i + 1) % n];
-            Rlgl.Vertex2f(centre.X, centre.Y);
-            Rlgl.Vertex2f(a.X, a.Y);
-            Rlgl.Vertex2f(b.X, b.Y);
+            RlglDirect.Vertex2f(centre.X, centre.Y);
+            RlglDirect.Vertex2f(a.X, a.Y);
+            RlglDirect.Vertex2f(b.X, b.Y);
         }
 
         Rlgl.End();
@@ -305,8 +306,8 @@ internal sealed class VectorPainter
 
     private static void Vertex(Vector2 p, RlColor c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(p.X, p.Y);
+        RlglDirect.Color4ub(c.R, c.G, c.B, c.A);
+        RlglDirect.Vertex2f(p.X, p.Y);
     }
 
     /// <summary>Unit normals pointing out of the contour at each point, mitred so the feather keeps its width.</summary>

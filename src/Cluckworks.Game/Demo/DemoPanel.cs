@@ -1,0 +1,127 @@
+using System.Numerics;
+using Cluckworks.Engine;
+using Cluckworks.Engine.Ui;
+
+namespace Cluckworks.Game.Demo;
+
+/// <summary>The report popup: a cream card with a title ribbon, a few rows and a close button.</summary>
+internal sealed class DemoPanel
+{
+    private readonly GameObject _dim;
+    private readonly GameObject _card;
+
+    private DemoPanel(GameObject dim, GameObject card)
+    {
+        _dim = dim;
+        _card = card;
+    }
+
+    public bool IsOpen { get; private set; } = true;
+
+    public static DemoPanel Build(GameObject root)
+    {
+        var dim = root.CreateUiChild("Dim");
+        dim.RectTransform.Stretch();
+        var shade = dim.AddComponent<Image>();
+        shade.Color = Color.FromHex("#2B1A0E38");
+
+        var card = DemoHud.Element(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(860f, 860f));
+        var back = card.AddComponent<Image>();
+        back.SpriteKey = "panel";
+        back.Color = DemoPalette.Panel;
+        back.OutlineColor = DemoPalette.PanelOutline;
+        back.OutlineWidth = 8f;
+        back.CornerRadius = 44f;
+        back.Shadow = true;
+
+        var ribbon = DemoHud.Element(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(620f, 130f));
+        var ribbonImage = ribbon.AddComponent<Image>();
+        ribbonImage.SpriteKey = "button";
+        ribbonImage.Color = DemoPalette.BarnRed;
+        var title = DemoHud.Text(ribbon, "Label", "Delivery report", 54f, Color.White, TextAlign.MiddleCenter);
+        title.RectTransform.Stretch(0f, 10f, 0f, 0f);
+        title.OutlineColor = Color.FromHex("#8E2E14");
+        title.OutlineWidth = 4f;
+
+        Row(card, 0, "coin", "Coins today", "1,250");
+        Row(card, 1, "diamond", "Diamonds", "42");
+        Row(card, 2, "icon/gift", "Gifts opened", "3");
+
+        var stars = DemoHud.Element(card, "Stars", new Vector2(0.5f, 1f), new Vector2(0f, -500f), new Vector2(420f, 130f));
+        for (var i = 0; i < 3; i++)
+        {
+            var star = DemoHud.Element(stars, "Star", new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 135f, i == 1 ? 12f : 0f),
+                new Vector2(i == 1 ? 130f : 110f, i == 1 ? 130f : 110f)).AddComponent<Image>();
+            star.SpriteKey = "icon/star";
+            star.Color = i < 2 ? DemoPalette.Gold : Color.FromHex("#E3D6C2");
+        }
+
+        var locked = DemoHud.Element(card, "Locked", new Vector2(0.5f, 1f), new Vector2(0f, -630f), new Vector2(700f, 90f));
+        var lockIcon = DemoHud.Element(locked, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(84f, 84f)).AddComponent<Image>();
+        lockIcon.SpriteKey = "icon/lock";
+        lockIcon.Color = Color.FromHex("#A89A8A");
+        var lockText = DemoHud.Text(locked, "Label", "Truck unlocks at level 5", 40f, Color.FromHex("#A89A8A"), TextAlign.MiddleLeft);
+        lockText.RectTransform.Stretch(110f, 0f, 0f, 0f);
+
+        var ok = DemoHud.ButtonWith(card, "Ok", "Keep going", DemoPalette.Button, new Vector2(0.5f, 0f), new Vector2(0f, 50f),
+            new Vector2(520f, 150f), "icon/check");
+
+        var close = DemoHud.Element(card, "Close", new Vector2(1f, 1f), new Vector2(36f, 36f), new Vector2(118f, 118f));
+        var closeImage = close.AddComponent<Image>();
+        closeImage.SpriteKey = "circle";
+        closeImage.Color = DemoPalette.Warning;
+        closeImage.OutlineColor = Color.White;
+        closeImage.OutlineWidth = 8f;
+        closeImage.Shadow = true;
+        var cross = DemoHud.Element(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f)).AddComponent<Image>();
+        cross.SpriteKey = "icon/close";
+        cross.RaycastTarget = false;
+        var closeButton = close.AddComponent<Button>();
+
+        var panel = new DemoPanel(dim, card);
+        ok.OnClick.AddListener(panel.Close);
+        closeButton.OnClick.AddListener(panel.Close);
+        return panel;
+    }
+
+    public void Toggle()
+    {
+        if (IsOpen)
+        {
+            Close();
+        }
+        else
+        {
+            Open();
+        }
+    }
+
+    public void Open()
+    {
+        IsOpen = true;
+        _dim.SetActive(true);
+        _card.SetActive(true);
+    }
+
+    public void Close()
+    {
+        IsOpen = false;
+        _dim.SetActive(false);
+        _card.SetActive(false);
+    }
+
+    private static void Row(GameObject card, int index, string icon, string name, string value)
+    {
+        var row = DemoHud.Element(card, name, new Vector2(0.5f, 1f), new Vector2(0f, -150f - (index * 105f)), new Vector2(720f, 96f));
+        var back = row.AddComponent<Image>();
+        back.Color = Color.FromHex("#F3E6D0");
+        back.CornerRadius = 30f;
+        var image = DemoHud.Element(row, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(80f, 80f)).AddComponent<Image>();
+        image.SpriteKey = icon;
+        var label = DemoHud.Text(row, "Name", name, 40f, DemoPalette.Ink, TextAlign.MiddleLeft);
+        label.RectTransform.Stretch(112f, 0f, 0f, 0f);
+        label.Bold = false;
+        var amount = DemoHud.Text(row, "Value", value, 46f, DemoPalette.Ink, TextAlign.MiddleRight);
+        amount.RectTransform.Stretch(0f, 0f, 28f, 0f);
+    }
+}

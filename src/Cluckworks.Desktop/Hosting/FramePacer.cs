@@ -1,18 +1,23 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Cluckworks.Desktop.Hosting;
 
 /// <summary>
 /// Holds the loop to the target frame rate and measures it. raylib's own wait is switched off so that the
 /// busy part of each frame (stepping, drawing, presenting) can be told apart from the idle part: the report
-/// then says both how fast the game ran and how fast it could have run.
+/// then says both how fast the game ran and how fast it could have run. The first frames, which build
+/// fonts and figures, are left out of the figures.
 /// </summary>
 internal sealed class FramePacer
 {
+    public const int WarmUpFrames = 30;
+
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private long _frameStart;
+    private long _frameStart = -1;
+    private long _measuredFrom = -1;
     private long _busyTicks;
-    private long _firstFrameStart = -1;
+    private long _measuredFrames;
 
     public long Frames { get; private set; }
 
@@ -20,29 +25,32 @@ internal sealed class FramePacer
     public float BeginFrame()
     {
         var now = _clock.ElapsedTicks;
-        var delta = _firstFrameStart < 0 ? 0f : (float)((now - _frameStart) / (double)Stopwatch.Frequency);
-        if (_firstFrameStart < 0)
+        var delta = _frameStart < 0 ? 0f : (float)((now - _frameStart) / (double)Stopwatch.Frequency);
+        _frameStart = now;
+        if (Frames == WarmUpFrames)
         {
-            _firstFrameStart = now;
+            _measuredFrom = now;
         }
 
-        _frameStart = now;
         return delta;
     }
 
     /// <summary>Ends the frame's work, then waits out the rest of the frame for <paramref name="targetFps"/> (0: no wait).</summary>
     public void EndFrame(int targetFps)
     {
-        var busy = _clock.ElapsedTicks - _frameStart;
-        _busyTicks += busy;
+        if (_measuredFrom >= 0)
+        {
+            _busyTicks += _clock.ElapsedTicks - _frameStart;
+            _measuredFrames++;
+        }
+
         Frames++;
         if (targetFps <= 0)
         {
             return;
         }
 
-        var frameTicks = Stopwatch.Frequency / targetFps;
-        var until = _frameStart + frameTicks;
+        var until = _frameStart + (Stopwatch.Frequency / targetFps);
 
         // Sleep for the coarse part, then yield for the last couple of milliseconds: sleeps overshoot.
         var remainingMs = (until - _clock.ElapsedTicks) * 1000 / Stopwatch.Frequency;
@@ -57,14 +65,14 @@ internal sealed class FramePacer
         }
     }
 
-    /// <summary>One line of figures for the run so far.</summary>
+    /// <summary>One line of key=value figures for the frames after the warm-up.</summary>
     public string Report(string extra)
     {
-        var seconds = _firstFrameStart < 0 ? 0 : (_clock.ElapsedTicks - _firstFrameStart) / (double)Stopwatch.Frequency;
-        var fps = seconds > 0 ? Frames / seconds : 0;
-        var busyMs = Frames > 0 ? _busyTicks * 1000.0 / Stopwatch.Frequency / Frames : 0;
+        var seconds = _measuredFrom < 0 ? 0 : (_clock.ElapsedTicks - _measuredFrom) / (double)Stopwatch.Frequency;
+        var fps = seconds > 0 ? _measuredFrames / seconds : 0;
+        var busyMs = _measuredFrames > 0 ? _busyTicks * 1000.0 / Stopwatch.Frequency / _measuredFrames : 0;
         var capacity = busyMs > 0 ? 1000.0 / busyMs : 0;
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"frames={Frames} seconds={seconds:F2} fps={fps:F1} busy_ms={busyMs:F2} capacity_fps={capacity:F0}{extra}");
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frames={Frames} measured={_measuredFrames} fps={fps:F1} busy_ms={busyMs:F2} capacity_fps={capacity:F0}{extra}");
     }
 }

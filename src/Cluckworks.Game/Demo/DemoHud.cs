@@ -13,7 +13,7 @@ internal static class DemoHud
         var root = b.Scene.CreateUiObject("Canvas");
         root.AddComponent<Canvas>();
 
-        var top = Element(root, "Counter", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 260f));
+        var top = Element(root, "Counter", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 260f));
         var count = Text(top, "Count", "0", 150f, Color.White, TextAlign.MiddleCenter);
         count.RectTransform.AnchorAt(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(900f, 170f));
         count.OutlineColor = DemoPalette.TextOutline;
@@ -24,7 +24,7 @@ internal static class DemoHud
         caption.OutlineWidth = 5f;
         counter.Counted += n => count.Text = n.ToString("N0", CultureInfo.InvariantCulture);
 
-        var coins = Element(root, "Coins", new Vector2(0f, 1f), new Vector2(32f, -300f), new Vector2(330f, 104f));
+        var coins = Element(root, "Coins", new Vector2(0f, 1f), new Vector2(32f, -40f), new Vector2(330f, 104f));
         var pill = coins.AddComponent<Image>();
         pill.Color = Color.FromHex("#00000040");
         pill.CornerRadius = 52f;
@@ -35,7 +35,7 @@ internal static class DemoHud
         amount.OutlineColor = DemoPalette.TextOutline;
         amount.OutlineWidth = 4f;
 
-        var gems = Element(root, "Gems", new Vector2(1f, 1f), new Vector2(-32f, -300f), new Vector2(250f, 104f));
+        var gems = Element(root, "Gems", new Vector2(1f, 1f), new Vector2(-32f, -40f), new Vector2(250f, 104f));
         var gemPill = gems.AddComponent<Image>();
         gemPill.Color = Color.FromHex("#00000040");
         gemPill.CornerRadius = 52f;
@@ -49,9 +49,11 @@ internal static class DemoHud
         var open = ButtonWith(root, "ReportButton", "Report", DemoPalette.Button, new Vector2(0.5f, 0f), new Vector2(0f, 110f),
             new Vector2(560f, 170f), "icon/star");
 
-        var panel = DemoPanel.Build(root);
+        var panel = DemoPanel.Build(world, root);
         open.OnClick.AddListener(panel.Toggle);
-        _ = world;
+
+        // Shown open from the start: the first thing on screen is the popup, as the game's own start will.
+        root.AddComponent<DemoStart>().Panel = panel;
     }
 
     internal static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

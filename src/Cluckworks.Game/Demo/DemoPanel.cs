@@ -1,31 +1,47 @@
 using System.Numerics;
 using Cluckworks.Engine;
+using Cluckworks.Engine.Tweening;
 using Cluckworks.Engine.Ui;
 
 namespace Cluckworks.Game.Demo;
 
-/// <summary>The report popup: a cream card with a title ribbon, a few rows and a close button.</summary>
+/// <summary>
+/// The report popup: a cream card with a title ribbon, a few rows and a close button, over a light dim.
+/// It pops in with a scale-up that overshoots a little and leaves faster than it came.
+/// </summary>
 internal sealed class DemoPanel
 {
-    private readonly GameObject _dim;
-    private readonly GameObject _card;
+    private const float OpenSeconds = 0.32f;
+    private const float CloseSeconds = 0.16f;
 
-    private DemoPanel(GameObject dim, GameObject card)
+    private readonly World _world;
+    private readonly GameObject _popup;
+    private readonly CanvasGroup _fade;
+    private readonly Transform _card;
+    private Tween _scaling;
+    private Tween _fading;
+
+    private DemoPanel(World world, GameObject popup, Transform card)
     {
-        _dim = dim;
+        _world = world;
+        _popup = popup;
+        _fade = popup.GetComponent<CanvasGroup>()!;
         _card = card;
     }
 
-    public bool IsOpen { get; private set; } = true;
+    public bool IsOpen { get; private set; }
 
-    public static DemoPanel Build(GameObject root)
+    public static DemoPanel Build(World world, GameObject root)
     {
-        var dim = root.CreateUiChild("Dim");
+        var popup = root.CreateUiChild("Popup");
+        popup.RectTransform.Stretch();
+        popup.AddComponent<CanvasGroup>();
+        var dim = popup.CreateUiChild("Dim");
         dim.RectTransform.Stretch();
         var shade = dim.AddComponent<Image>();
         shade.Color = Color.FromHex("#2B1A0E38");
 
-        var card = DemoHud.Element(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(860f, 860f));
+        var card = DemoHud.Element(popup, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(860f, 900f));
         var back = card.AddComponent<Image>();
         back.SpriteKey = "panel";
         back.Color = DemoPalette.Panel;
@@ -78,9 +94,11 @@ internal sealed class DemoPanel
         cross.RaycastTarget = false;
         var closeButton = close.AddComponent<Button>();
 
-        var panel = new DemoPanel(dim, card);
+        var panel = new DemoPanel(world, popup, card.Transform);
         ok.OnClick.AddListener(panel.Close);
         closeButton.OnClick.AddListener(panel.Close);
+        dim.AddComponent<Button>().OnClick.AddListener(panel.Close);
+        popup.SetActive(false);
         return panel;
     }
 
@@ -99,15 +117,34 @@ internal sealed class DemoPanel
     public void Open()
     {
         IsOpen = true;
-        _dim.SetActive(true);
-        _card.SetActive(true);
+        Stop();
+        _popup.SetActive(true);
+        _fade.Interactable = true;
+        _card.LocalScale = new Vector3(0.6f);
+        _fade.Alpha = 0f;
+        _scaling = _world.Tweens.Scale(_card, 1f, OpenSeconds).SetEase(Ease.OutBack).SetUnscaledTime();
+        _fading = _world.Tweens.Fade(_fade, 1f, OpenSeconds * 0.6f).SetUnscaledTime();
     }
 
     public void Close()
     {
+        if (!IsOpen)
+        {
+            return;
+        }
+
         IsOpen = false;
-        _dim.SetActive(false);
-        _card.SetActive(false);
+        Stop();
+        _fade.Interactable = false;
+        _scaling = _world.Tweens.Scale(_card, 0.75f, CloseSeconds).SetEase(Ease.InBack).SetUnscaledTime();
+        _fading = _world.Tweens.Fade(_fade, 0f, CloseSeconds).SetUnscaledTime()
+            .OnComplete(() => _popup.SetActive(false));
+    }
+
+    private void Stop()
+    {
+        _scaling.Kill();
+        _fading.Kill();
     }
 
     private static void Row(GameObject card, int index, string icon, string name, string value)

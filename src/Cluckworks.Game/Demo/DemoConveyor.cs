@@ -1,12 +1,17 @@
+using System.Globalization;
 using System.Numerics;
 using Cluckworks.Engine;
 using Cluckworks.Engine.Rendering;
+using Cluckworks.Engine.Ui;
 
 namespace Cluckworks.Game.Demo;
 
 /// <summary>The conveyor, its boxes and the counting gate across it.</summary>
 internal static class DemoConveyor
 {
+    /// <summary>World units per canvas unit of the sign on the gate.</summary>
+    private const float SignScale = 0.011f;
+
     public const int BoxCount = 10;
     public const float BoxSize = 0.7f;
     public const float BeltSpeed = 1.6f;
@@ -32,6 +37,7 @@ internal static class DemoConveyor
             b.Shape("Leg", Mesh.Box, DemoPalette.MachineLight, new Vector3(1.02f, 0.2f, z), new Vector3(0.12f, 0.4f, 0.5f), line);
         }
 
+        Shed(b);
         var boxes = b.Group("Boxes", Vector3.Zero);
         for (var i = 0; i < BoxCount; i++)
         {
@@ -48,7 +54,6 @@ internal static class DemoConveyor
         b.Shape("Post", Mesh.Box, DemoPalette.BarnRed, new Vector3(-1.3f, 1.15f, 0f), new Vector3(0.32f, 2.3f, 0.32f), gate);
         b.Shape("Post", Mesh.Box, DemoPalette.BarnRed, new Vector3(1.3f, 1.15f, 0f), new Vector3(0.32f, 2.3f, 0.32f), gate);
         b.Shape("Beam", Mesh.Box, DemoPalette.BarnRed, new Vector3(0f, 2.35f, 0f), new Vector3(3.1f, 0.38f, 0.5f), gate);
-        b.Shape("Lamp", Mesh.Sphere, DemoPalette.Straw, new Vector3(0f, 2.7f, 0f), new Vector3(0.36f), gate);
         var puff = b.Group("Puff", new Vector3(0f, 1.2f, 0f), gate).AddComponent<ParticleBurst>();
         puff.Count = 14;
         puff.Lifetime = 0.7f;
@@ -62,7 +67,45 @@ internal static class DemoConveyor
 
         var counter = gate.AddComponent<BoxCounter>();
         counter.Puff = puff;
+        GateSign(b, counter);
         _ = world;
         return counter;
+    }
+
+    /// <summary>The red shed at the far end that the boxes ride into.</summary>
+    private static void Shed(DemoBuilder b)
+    {
+        var shed = b.Group("Shed", new Vector3(0f, 0f, DemoScene.BeltEnd + 1.2f));
+        b.Shape("Walls", Mesh.Box, DemoPalette.BarnRed, new Vector3(0f, 1.5f, 0f), new Vector3(4.6f, 3f, 3.4f), shed);
+        b.Shape("Roof", Mesh.Box, Color.FromHex("#B8432A"), new Vector3(0f, 3f, 0f), new Vector3(2.5f, 2.5f, 3.7f), shed,
+            new Vector3(0f, 0f, 45f));
+        b.Shape("Trim", Mesh.Box, DemoPalette.Cream, new Vector3(0f, 1.05f, -1.72f), new Vector3(2.3f, 2.1f, 0.08f), shed);
+        b.Shape("Door", Mesh.Box, Color.FromHex("#5A2A18"), new Vector3(0f, 0.95f, -1.74f), new Vector3(1.9f, 1.8f, 0.08f), shed);
+        b.Shape("Window", Mesh.Box, DemoPalette.Cream, new Vector3(-1.65f, 2f, -1.72f), new Vector3(0.7f, 0.7f, 0.08f), shed);
+        b.Shape("Window", Mesh.Box, DemoPalette.Cream, new Vector3(1.65f, 2f, -1.72f), new Vector3(0.7f, 0.7f, 0.08f), shed);
+    }
+
+    /// <summary>A little board on top of the gate, a world-space canvas that repeats the count.</summary>
+    private static void GateSign(DemoBuilder b, BoxCounter counter)
+    {
+        var sign = b.Scene.CreateUiObject("Gate Sign");
+        var canvas = sign.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        var rt = sign.RectTransform;
+        rt.SizeDelta = new Vector2(230f, 110f);
+        rt.LocalPosition = new Vector3(0f, 3.05f, DemoScene.GateZ - 0.1f);
+        rt.LocalEulerAngles = new Vector3(18f, 0f, 0f);
+        rt.LocalScale = new Vector3(SignScale);
+        var board = sign.CreateUiChild("Board");
+        board.RectTransform.Stretch();
+        var image = board.AddComponent<Image>();
+        image.SpriteKey = "panel";
+        image.Color = DemoPalette.Panel;
+        image.OutlineColor = DemoPalette.PanelOutline;
+        image.OutlineWidth = 9f;
+        image.CornerRadius = 30f;
+        var text = DemoHud.Text(sign, "Count", "0", 70f, DemoPalette.Ink, TextAlign.MiddleCenter);
+        text.RectTransform.Stretch(0f, 6f, 0f, 0f);
+        counter.Counted += n => text.Text = n.ToString("N0", CultureInfo.InvariantCulture);
     }
 }

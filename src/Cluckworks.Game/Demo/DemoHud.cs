@@ -8,7 +8,7 @@ namespace Cluckworks.Game.Demo;
 /// <summary>The demo's interface: the count at the top, a report button below, and the report panel.</summary>
 internal static class DemoHud
 {
-    public static void Build(World world, DemoBuilder b, BoxCounter counter)
+    public static void Build(World world, DemoBuilder b, BoxCounter counter, Engine.Rendering.RenderTexture portrait)
     {
         var root = b.Scene.CreateUiObject("Canvas");
         root.AddComponent<Canvas>();
@@ -49,7 +49,7 @@ internal static class DemoHud
         var open = ButtonWith(root, "ReportButton", "Report", DemoPalette.Button, new Vector2(0.5f, 0f), new Vector2(0f, 110f),
             new Vector2(560f, 170f), "icon/star");
 
-        var panel = DemoPanel.Build(world, root);
+        var panel = DemoPanel.Build(world, root, portrait);
         open.OnClick.AddListener(panel.Toggle);
 
         // Shown open from the start: the first thing on screen is the popup, as the game's own start will.

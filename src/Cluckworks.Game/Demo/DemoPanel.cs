@@ -31,7 +31,7 @@ internal sealed class DemoPanel
 
     public bool IsOpen { get; private set; }
 
-    public static DemoPanel Build(World world, GameObject root)
+    public static DemoPanel Build(World world, GameObject root, Engine.Rendering.RenderTexture portrait)
     {
         var popup = root.CreateUiChild("Popup");
         popup.RectTransform.Stretch();
@@ -41,7 +41,7 @@ internal sealed class DemoPanel
         var shade = dim.AddComponent<Image>();
         shade.Color = Color.FromHex("#2B1A0E38");
 
-        var card = DemoHud.Element(popup, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(860f, 900f));
+        var card = DemoHud.Element(popup, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -100f), new Vector2(860f, 1020f));
         var back = card.AddComponent<Image>();
         back.SpriteKey = "panel";
         back.Color = DemoPalette.Panel;
@@ -59,11 +59,24 @@ internal sealed class DemoPanel
         title.OutlineColor = Color.FromHex("#8E2E14");
         title.OutlineWidth = 4f;
 
+        // The star worker, live from its own camera.
+        var frame = DemoHud.Element(card, "Portrait", new Vector2(0f, 1f), new Vector2(70f, -120f), new Vector2(220f, 220f));
+        var frameImage = frame.AddComponent<Image>();
+        frameImage.Color = DemoPalette.PanelOutline;
+        frameImage.CornerRadius = 30f;
+        var picture = frame.CreateUiChild("Picture");
+        picture.RectTransform.Stretch(8f, 8f, 8f, 8f);
+        picture.AddComponent<RawImage>().Texture = portrait;
+        var name = DemoHud.Text(card, "Star", "Star worker", 48f, DemoPalette.Ink, TextAlign.UpperLeft);
+        name.RectTransform.AnchorAt(new Vector2(0f, 1f), new Vector2(320f, -140f), new Vector2(500f, 60f));
+        var note = DemoHud.Text(card, "Note", "C packed the most boxes today. Cheer them on!", 36f, Color.FromHex("#8A6A50"), TextAlign.UpperLeft);
+        note.RectTransform.AnchorAt(new Vector2(0f, 1f), new Vector2(320f, -210f), new Vector2(480f, 120f));
+        note.Bold = false;
+
         Row(card, 0, "coin", "Coins today", "1,250");
         Row(card, 1, "diamond", "Diamonds", "42");
-        Row(card, 2, "icon/gift", "Gifts opened", "3");
 
-        var stars = DemoHud.Element(card, "Stars", new Vector2(0.5f, 1f), new Vector2(0f, -500f), new Vector2(420f, 130f));
+        var stars = DemoHud.Element(card, "Stars", new Vector2(0.5f, 1f), new Vector2(0f, -590f), new Vector2(420f, 130f));
         for (var i = 0; i < 3; i++)
         {
             var star = DemoHud.Element(stars, "Star", new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 135f, i == 1 ? 12f : 0f),
@@ -72,14 +85,14 @@ internal sealed class DemoPanel
             star.Color = i < 2 ? DemoPalette.Gold : Color.FromHex("#E3D6C2");
         }
 
-        var locked = DemoHud.Element(card, "Locked", new Vector2(0.5f, 1f), new Vector2(0f, -630f), new Vector2(700f, 90f));
-        var lockIcon = DemoHud.Element(locked, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(84f, 84f)).AddComponent<Image>();
+        var locked = DemoHud.Element(card, "Locked", new Vector2(0.5f, 1f), new Vector2(0f, -735f), new Vector2(640f, 70f));
+        var lockIcon = DemoHud.Element(locked, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(70f, 70f)).AddComponent<Image>();
         lockIcon.SpriteKey = "icon/lock";
         lockIcon.Color = Color.FromHex("#A89A8A");
-        var lockText = DemoHud.Text(locked, "Label", "Truck unlocks at level 5", 40f, Color.FromHex("#A89A8A"), TextAlign.MiddleLeft);
-        lockText.RectTransform.Stretch(110f, 0f, 0f, 0f);
+        var lockText = DemoHud.Text(locked, "Label", "Truck unlocks at level 5", 38f, Color.FromHex("#A89A8A"), TextAlign.MiddleLeft);
+        lockText.RectTransform.Stretch(95f, 0f, 0f, 0f);
 
-        var ok = DemoHud.ButtonWith(card, "Ok", "Keep going", DemoPalette.Button, new Vector2(0.5f, 0f), new Vector2(0f, 50f),
+        var ok = DemoHud.ButtonWith(card, "Ok", "Keep going", DemoPalette.Button, new Vector2(0.5f, 0f), new Vector2(0f, 45f),
             new Vector2(520f, 150f), "icon/check");
 
         var close = DemoHud.Element(card, "Close", new Vector2(1f, 1f), new Vector2(36f, 36f), new Vector2(118f, 118f));
@@ -149,7 +162,7 @@ internal sealed class DemoPanel
 
     private static void Row(GameObject card, int index, string icon, string name, string value)
     {
-        var row = DemoHud.Element(card, name, new Vector2(0.5f, 1f), new Vector2(0f, -150f - (index * 105f)), new Vector2(720f, 96f));
+        var row = DemoHud.Element(card, name, new Vector2(0.5f, 1f), new Vector2(0f, -370f - (index * 106f)), new Vector2(720f, 96f));
         var back = row.AddComponent<Image>();
         back.Color = Color.FromHex("#F3E6D0");
         back.CornerRadius = 30f;

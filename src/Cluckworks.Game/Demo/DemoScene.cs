@@ -16,9 +16,9 @@ public static class DemoScene
 
     /// <summary>Length of the belt; boxes leaving its far end come back at its near end.</summary>
     internal const float BeltStart = -8f;
-    internal const float BeltEnd = 16f;
+    internal const float BeltEnd = 17f;
     internal const float BeltTop = 0.58f;
-    internal const float GateZ = 6f;
+    internal const float GateZ = 3.5f;
 
     public static void Register(World world)
     {
@@ -35,10 +35,10 @@ public static class DemoScene
         world.RenderSettings.FogStart = 24f;
         world.RenderSettings.FogEnd = 70f;
 
-        var cameraObject = b.Group("Main Camera", new Vector3(2.2f, 13.5f, -8.5f), euler: new Vector3(52f, -10f, 0f));
+        var cameraObject = b.Group("Main Camera", new Vector3(1.3f, 15f, -10.5f), euler: new Vector3(47f, -5f, 0f));
         cameraObject.Tag = "MainCamera";
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 46f;
+        camera.FieldOfView = 44f;
         camera.BackgroundColor = DemoPalette.Sky;
         camera.FarClip = 120f;
 
@@ -49,7 +49,9 @@ public static class DemoScene
 
         DemoYard.Build(b);
         var counter = DemoConveyor.Build(world, b);
-        DemoWorkers.Build(b);
-        DemoHud.Build(world, b, counter);
+        var star = DemoWorkers.Build(b);
+        DemoBee.Build(b);
+        var portrait = DemoPortrait.Build(b, star);
+        DemoHud.Build(world, b, counter, portrait);
     }
 }

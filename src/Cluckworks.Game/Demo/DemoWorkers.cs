@@ -9,8 +9,10 @@ internal static class DemoWorkers
 {
     private const float BobLength = 1.1f;
 
-    public static void Build(DemoBuilder b)
+    /// <summary>Builds the workers; returns the first, who is the star of the report.</summary>
+    public static GameObject Build(DemoBuilder b)
     {
+        GameObject? star = null;
         var controller = new AnimatorController("Worker");
         controller.AddState("Idle", new DelegateClip("Bob", BobLength, loop: true, static (pose, t) =>
         {
@@ -23,7 +25,7 @@ internal static class DemoWorkers
             }
         }));
 
-        (char Letter, float X, float Z, float Yaw)[] workers = [('C', -2.5f, 0.5f, 20f), ('K', 2.5f, 3.5f, -20f), ('W', -2.5f, 9f, 20f), ('B', 2.5f, 12.5f, -20f)];
+        (char Letter, float X, float Z, float Yaw)[] workers = [('C', -2.6f, -1f, 18f), ('K', 2.6f, 1.5f, -18f), ('W', -2.6f, 6.5f, 18f), ('B', 2.6f, 10f, -18f)];
         for (var i = 0; i < workers.Length; i++)
         {
             var (letter, x, z, yaw) = workers[i];
@@ -31,7 +33,10 @@ internal static class DemoWorkers
             var worker = b.Group("Worker " + letter, new Vector3(x, 0f, z), euler: new Vector3(0f, yaw, 0f));
             b.Shape("Stand", Mesh.Cylinder, DemoPalette.Straw, new Vector3(0f, 0.15f, 0f), new Vector3(1.3f, 0.3f, 1.3f), worker);
             b.Shape("Rim", Mesh.Cylinder, Color.FromHex("#E8BF4F"), new Vector3(0f, 0.04f, 0f), new Vector3(1.45f, 0.08f, 1.45f), worker);
-            var body = b.Group("Body", new Vector3(0f, 0.3f, 0f), worker);
+            star ??= worker;
+
+            // Leaning back a little shows the face to a camera looking down on the yard.
+            var body = b.Group("Body", new Vector3(0f, 0.3f, 0f), worker, new Vector3(16f, 0f, 0f));
             b.Shape("Letter", Mesh.Glyph(letter), color, new Vector3(0f, 0.75f, 0f), new Vector3(1.35f, 1.35f, 1.35f), body);
             foreach (var side in new[] { -1f, 1f })
             {
@@ -45,5 +50,7 @@ internal static class DemoWorkers
             animator.Controller = controller;
             animator.Play("Idle", 0, i * 0.27f);
         }
+
+        return star!;
     }
 }

@@ -49,7 +49,7 @@ internal sealed class UiRenderer
         foreach (var g in graphics)
         {
             var canvasScale = g.RectTransform.Canvas?.ScaleFactor ?? 1f;
-            var frame = LocalFrame(g.RectTransform) * toRaylib;
+            var frame = Flat(LocalFrame(g.RectTransform) * toRaylib);
             Draw(g, frame, PixelScale(frame), canvasScale);
         }
 
@@ -82,6 +82,12 @@ internal sealed class UiRenderer
             }
 
             var frame = LocalFrame(g.RectTransform);
+
+            // raylib gives each 2D vertex a small depth of its own for ordering; in the world it must not
+            // push the graphic off its canvas's plane.
+            frame.M31 = 0f;
+            frame.M32 = 0f;
+            frame.M33 = 0f;
             var scale = ProjectedPixelScale(camera, g.RectTransform);
             if (scale <= 0.01f)
             {
@@ -102,6 +108,22 @@ internal sealed class UiRenderer
         var r = rt.Rect;
         var flip = new Matrix4x4(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, 1, 0, r.X, r.YMax, 0, 1);
         return flip * rt.LocalToWorldMatrix;
+    }
+
+    /// <summary>
+    /// Keeps a screen frame in the plane: raylib's 2D vertices carry a depth between -1 and 0 that its
+    /// projection clips against, so a graphic scaled or moved in z must leave that depth alone.
+    /// </summary>
+    internal static Matrix4x4 Flat(Matrix4x4 m)
+    {
+        m.M13 = 0f;
+        m.M23 = 0f;
+        m.M43 = 0f;
+        m.M31 = 0f;
+        m.M32 = 0f;
+        m.M33 = 1f;
+        m.M34 = 0f;
+        return m;
     }
 
     private static float PixelScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Abs((m.M11 * m.M22) - (m.M12 * m.M21)));

@@ -11,6 +11,8 @@ public sealed class BoxCounter : Behaviour
 
     public ParticleBurst? Puff { get; set; }
 
+    public ParticleBurst? Sparkles { get; set; }
+
     /// <summary>Raised with the new count each time a box passes.</summary>
     public event Action<int>? Counted;
 
@@ -24,6 +26,7 @@ public sealed class BoxCounter : Behaviour
 
         Count++;
         Puff?.Play();
+        Sparkles?.Play();
         Counted?.Invoke(Count);
     }
 }

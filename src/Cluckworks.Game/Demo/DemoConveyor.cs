@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Cluckworks.Engine;
+using Cluckworks.Engine.Physics;
 using Cluckworks.Engine.Rendering;
 using Cluckworks.Engine.Ui;
 
@@ -16,7 +17,7 @@ internal static class DemoConveyor
     public const float BoxSize = 0.7f;
     public const float BeltSpeed = 1.6f;
 
-    public static BoxCounter Build(World world, DemoBuilder b)
+    public static BoxCounter Build(DemoBuilder b)
     {
         const float length = DemoScene.BeltEnd - DemoScene.BeltStart;
         const float middle = (DemoScene.BeltStart + DemoScene.BeltEnd) / 2f;
@@ -46,29 +47,51 @@ internal static class DemoConveyor
                 new Vector3(0f, DemoScene.BeltTop + (BoxSize * 0.42f), z), new Vector3(BoxSize, BoxSize * 0.84f, BoxSize), boxes,
                 new Vector3(0f, (i * 37 % 9) - 4f, 0f));
             box.Tag = "Box";
+            box.AddComponent<BoxCollider>();
+            var body = box.AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+            body.Velocity = new Vector3(0f, 0f, BeltSpeed);
             b.Shape("Flap", Mesh.Box, DemoPalette.CardboardFlap, new Vector3(0f, 0.5f, 0f), new Vector3(1.02f, 0.08f, 1.02f), box);
             b.Shape("Tape", Mesh.Box, DemoPalette.Tape, new Vector3(0f, 0.53f, 0f), new Vector3(1.04f, 0.08f, 0.24f), box);
         }
 
+        boxes.AddComponent<ConveyorLoop>();
+
         var gate = b.Group("Gate", new Vector3(0f, 0f, DemoScene.GateZ));
+        var sensor = gate.AddComponent<BoxCollider>();
+        sensor.IsTrigger = true;
+        sensor.Center = new Vector3(0f, 1.1f, 0f);
+        sensor.Size = new Vector3(2.3f, 2.2f, 0.5f);
         b.Shape("Post", Mesh.Box, DemoPalette.BarnRed, new Vector3(-1.3f, 1.15f, 0f), new Vector3(0.32f, 2.3f, 0.32f), gate);
         b.Shape("Post", Mesh.Box, DemoPalette.BarnRed, new Vector3(1.3f, 1.15f, 0f), new Vector3(0.32f, 2.3f, 0.32f), gate);
         b.Shape("Beam", Mesh.Box, DemoPalette.BarnRed, new Vector3(0f, 2.35f, 0f), new Vector3(3.1f, 0.38f, 0.5f), gate);
-        var puff = b.Group("Puff", new Vector3(0f, 1.2f, 0f), gate).AddComponent<ParticleBurst>();
-        puff.Count = 14;
-        puff.Lifetime = 0.7f;
-        puff.MinSpeed = 0.8f;
-        puff.MaxSpeed = 2.2f;
-        puff.StartSize = 0.55f;
-        puff.EndSize = 1.0f;
-        puff.StartColor = Color.White.WithAlpha(0.9f);
+        var puff = b.Group("Puff", new Vector3(0f, 1.3f, -0.2f), gate).AddComponent<ParticleBurst>();
+        puff.Count = 16;
+        puff.Lifetime = 0.6f;
+        puff.MinSpeed = 1.4f;
+        puff.MaxSpeed = 3f;
+        puff.StartSize = 0.8f;
+        puff.EndSize = 1.5f;
+        puff.StartColor = Color.White.WithAlpha(0.95f);
         puff.EndColor = DemoPalette.Cream.WithAlpha(0f);
-        puff.Gravity = new Vector3(0f, 0.6f, 0f);
+        puff.Gravity = new Vector3(0f, 1.2f, 0f);
+        var sparkles = b.Group("Sparkles", new Vector3(0f, 1.6f, -0.3f), gate).AddComponent<ParticleBurst>();
+        sparkles.Count = 8;
+        sparkles.Lifetime = 0.5f;
+        sparkles.MinSpeed = 2.5f;
+        sparkles.MaxSpeed = 4f;
+        sparkles.StartSize = 0.5f;
+        sparkles.EndSize = 0.1f;
+        sparkles.SpriteKey = "sparkle";
+        sparkles.StartColor = DemoPalette.Gold;
+        sparkles.EndColor = DemoPalette.Gold.WithAlpha(0f);
+        sparkles.Gravity = new Vector3(0f, -5f, 0f);
+        sparkles.SpreadAngle = 60f;
 
         var counter = gate.AddComponent<BoxCounter>();
         counter.Puff = puff;
+        counter.Sparkles = sparkles;
         GateSign(b, counter);
-        _ = world;
         return counter;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Cluckworks.Engine;
+using Cluckworks.Engine.Tweening;
 using Cluckworks.Engine.Ui;
 
 namespace Cluckworks.Game.Demo;
@@ -22,7 +23,16 @@ internal static class DemoHud
         caption.RectTransform.AnchorAt(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(900f, 70f));
         caption.OutlineColor = DemoPalette.TextOutline;
         caption.OutlineWidth = 5f;
-        counter.Counted += n => count.Text = n.ToString("N0", CultureInfo.InvariantCulture);
+        var pop = default(Tween);
+        counter.Counted += n =>
+        {
+            count.Text = n.ToString("N0", CultureInfo.InvariantCulture);
+
+            // The number jumps a little each time it goes up.
+            pop.Kill();
+            count.Transform.LocalScale = Vector3.One;
+            pop = world.Tweens.PunchScale(count.Transform, new Vector3(0.25f), 0.35f, vibrato: 6);
+        };
 
         var coins = Element(root, "Coins", new Vector2(0f, 1f), new Vector2(32f, -40f), new Vector2(330f, 104f));
         var pill = coins.AddComponent<Image>();

@@ -48,7 +48,7 @@ public static class DemoScene
         light.Intensity = 0.55f;
 
         DemoYard.Build(b);
-        var counter = DemoConveyor.Build(world, b);
+        var counter = DemoConveyor.Build(b);
         var star = DemoWorkers.Build(b);
         DemoBee.Build(b);
         var portrait = DemoPortrait.Build(b, star);

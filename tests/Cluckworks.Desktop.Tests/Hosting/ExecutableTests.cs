@@ -33,6 +33,33 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(picture.ShareLike(0x4CC159, lit: false) > 0.005, "the green button is missing");
     }
 
+    [SkippableFact]
+    public void Sigterm_quits_through_the_normal_quit_handling()
+    {
+        Skip.IfNot(HostProcess.HasVirtualDisplay, "xvfb-run is not on the PATH, so there is no display to open a window on.");
+        Skip.IfNot(OperatingSystem.IsLinux(), "the game process is found through /proc.");
+        var shot = Path.Combine(_root, "last.png");
+        var data = Path.Combine(_root, "data");
+        var sent = false;
+
+        var (exit, output, error) = HostProcess.Run(["--screenshot", shot, "--data-dir", data], virtualDisplay: true, Timeout, () =>
+        {
+            // Wait until the game holds its data folder, then ask it to stop.
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+            while (!File.Exists(Path.Combine(data, "prefs", ".lock")) && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(100);
+            }
+
+            Thread.Sleep(1500);
+            sent = HostProcess.Terminate(data);
+        });
+
+        Assert.True(sent, "the game process was not found");
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
+        Assert.True(File.Exists(shot), "quit handling did not capture the last frame");
+    }
+
     [Fact]
     public void An_unknown_option_stops_before_anything_is_written()
     {

@@ -11,7 +11,12 @@ internal static class HostProcess
 
     public static bool HasVirtualDisplay => FindOnPath("xvfb-run") is not null;
 
-    public static (int ExitCode, string Out, string Error) Run(IEnumerable<string> args, bool virtualDisplay, TimeSpan timeout)
+    public static (int ExitCode, string Out, string Error) Run(IEnumerable<string> args, bool virtualDisplay, TimeSpan timeout) =>
+        Run(args, virtualDisplay, timeout, whileRunning: null);
+
+    /// <summary>Runs the game; <paramref name="whileRunning"/> is called once it has started, to act on it.</summary>
+    public static (int ExitCode, string Out, string Error) Run(IEnumerable<string> args, bool virtualDisplay, TimeSpan timeout,
+        Action? whileRunning)
     {
         var start = new ProcessStartInfo(virtualDisplay ? FindOnPath("xvfb-run")! : "dotnet")
         {
@@ -37,6 +42,7 @@ internal static class HostProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke();
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
@@ -45,6 +51,47 @@ internal static class HostProcess
 
         process.WaitForExit();
         return (process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>
+    /// Sends SIGTERM to the game process whose command line holds <paramref name="marker"/> (under the
+    /// virtual display the game is a grandchild of the test, so it is found by its arguments).
+    /// </summary>
+    public static bool Terminate(string marker)
+    {
+        foreach (var dir in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(dir), out var pid))
+            {
+                continue;
+            }
+
+            string commandLine;
+            try
+            {
+                commandLine = File.ReadAllText(Path.Combine(dir, "cmdline")).Replace('\0', ' ');
+            }
+            catch (IOException)
+            {
+                continue;
+            }
+            catch (UnauthorizedAccessException)
+            {
+                continue;
+            }
+
+            if (commandLine.StartsWith("dotnet ", StringComparison.Ordinal) && commandLine.Contains(marker, StringComparison.Ordinal))
+            {
+                var kill = new ProcessStartInfo("kill") { UseShellExecute = false };
+                kill.ArgumentList.Add("-TERM");
+                kill.ArgumentList.Add(pid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                using var p = Process.Start(kill)!;
+                p.WaitForExit();
+                return p.ExitCode == 0;
+            }
+        }
+
+        return false;
     }
 
     private static string? FindOnPath(string program) =>

@@ -17,6 +17,7 @@ internal sealed class FramePacer
     private long _frameStart = -1;
     private long _measuredFrom = -1;
     private long _busyTicks;
+    private long _stepTicks;
     private long _measuredFrames;
 
     public long Frames { get; private set; }
@@ -33,6 +34,15 @@ internal sealed class FramePacer
         }
 
         return delta;
+    }
+
+    /// <summary>Adds the time the world's step took this frame (given as a timestamp from before it).</summary>
+    public void StepDone(long startedAt)
+    {
+        if (_measuredFrom >= 0)
+        {
+            _stepTicks += Stopwatch.GetTimestamp() - startedAt;
+        }
     }
 
     /// <summary>Ends the frame's work, then waits out the rest of the frame for <paramref name="targetFps"/> (0: no wait).</summary>
@@ -72,7 +82,8 @@ internal sealed class FramePacer
         var fps = seconds > 0 ? _measuredFrames / seconds : 0;
         var busyMs = _measuredFrames > 0 ? _busyTicks * 1000.0 / Stopwatch.Frequency / _measuredFrames : 0;
         var capacity = busyMs > 0 ? 1000.0 / busyMs : 0;
+        var stepMs = _measuredFrames > 0 ? _stepTicks * 1000.0 / Stopwatch.Frequency / _measuredFrames : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames={Frames} measured={_measuredFrames} fps={fps:F1} busy_ms={busyMs:F2} capacity_fps={capacity:F0}{extra}");
+            $"frames={Frames} measured={_measuredFrames} fps={fps:F1} busy_ms={busyMs:F2} step_ms={stepMs:F2} capacity_fps={capacity:F0}{extra}");
     }
 }

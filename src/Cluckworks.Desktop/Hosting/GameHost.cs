@@ -18,8 +18,8 @@ internal sealed class GameHost : IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    // Measured under the virtual display: shapes are feathered, so only the 3D edges would gain, at a
-    // quarter of the frame rate.
+    // Measured under the virtual display: 4× multisampling halved the demo's frame rate (about 120 to 60).
+    // The interface feathers its own edges, so only the 3D edges would gain.
     private static readonly bool Multisample = false;
 
     private static readonly Raylib_cs.Color Backdrop = new(191, 227, 255, 255);
@@ -65,7 +65,7 @@ internal sealed class GameHost : IDisposable
 
     /// <summary>The figures of the run, after <see cref="Run"/>.</summary>
     public string Report => _pacer.Report(
-        $" draw_calls={_scene.DrawCalls} instances={_scene.Instances} culled={_scene.Culled} font={(_fonts.BoldPath ?? "raylib-default")}");
+        $" draw_calls={_scene.DrawCalls} instances={_scene.Instances} culled={_scene.Culled} pictures={_ui.Pictures.Held}/{_ui.Pictures.Drawn} font={(_fonts.BoldPath ?? "raylib-default")}");
 
     /// <summary>Runs until a quit; returns false if the screenshot could not be written.</summary>
     public bool Run(QuitSignals signals)
@@ -82,7 +82,9 @@ internal sealed class GameHost : IDisposable
             _display.Apply();
             RaiseWindowEvents();
             InputReader.Read(_world.Input);
+            var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
             _world.Step(delta);
+            _pacer.StepDone(stepStart);
             UpdateAudio(_world.Platform.Audio, _world.Time.UnscaledDeltaTime);
 
             var last = _options.Frames is { } limit && _pacer.Frames + 1 >= limit;
@@ -94,6 +96,7 @@ internal sealed class GameHost : IDisposable
             }
 
             Raylib.EndDrawing();
+            _ui.EndFrame();
             _world.EndFrame();
             _pacer.EndFrame(_display.TargetFrameRate);
             if (last)
@@ -118,6 +121,7 @@ internal sealed class GameHost : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _ui.Dispose();
         _targets.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();
@@ -125,6 +129,7 @@ internal sealed class GameHost : IDisposable
 
     private void Draw()
     {
+        _ui.Prepare(_world, Raylib.GetRenderWidth() / (float)Math.Max(Raylib.GetScreenWidth(), 1));
         _scene.DrawFrame(_world, Backdrop);
         _ui.DrawScreen(_world);
     }

@@ -6,61 +6,72 @@ namespace Cluckworks.Desktop.Rendering;
 /// <summary>
 /// The one shader of the 3D view: a directional light with a soft wrap (the shadow side never goes
 /// black), a warm ambient that is a little brighter from above, linear distance fog, material emission,
-/// and unlit surfaces for effects. Every draw is instanced; each instance's colour rides in the spare
+/// unlit surfaces for effects, and a few surface patterns by texture key. Every draw is instanced; each instance's colour rides in the spare
 /// fourth row of its transform, so renderers that differ only in colour still share one draw call.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lighting and fog are worked out per vertex: the shapes are low-poly with flat faces, where that is
+    // exact, and a software rasteriser spends most of a frame on per-pixel work. The fragment stage only
+    // adds the surface pattern, when there is one.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragNormal;
-        out vec3 fragWorld;
-        out vec4 fragTint;
-        void main()
-        {
-            mat4 model = instanceTransform;
-            // The fourth row carries the instance colour; an affine transform has (0, 0, 0, 1) there.
-            fragTint = vec4(model[0].w, model[1].w, model[2].w, model[3].w);
-            model[0].w = 0.0;
-            model[1].w = 0.0;
-            model[2].w = 0.0;
-            model[3].w = 1.0;
-            vec4 world = model * vec4(vertexPosition, 1.0);
-            // For rotation and scale the inverse transpose is each axis divided by its squared length,
-            // far cheaper than a matrix inverse per vertex on a software rasteriser.
-            vec3 ax = model[0].xyz;
-            vec3 ay = model[1].xyz;
-            vec3 az = model[2].xyz;
-            fragNormal = mat3(ax / max(dot(ax, ax), 1e-12), ay / max(dot(ay, ay), 1e-12), az / max(dot(az, az), 1e-12)) * vertexNormal;
-            fragWorld = world.xyz;
-            gl_Position = mvp * world;
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragNormal;
-        in vec3 fragWorld;
-        in vec4 fragTint;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 emission;
         uniform float unlit;
-        uniform float pattern;
         uniform vec3 cameraPos;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
+        out vec4 fragColor;
+        out vec3 fragWorld;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            // The fourth row carries the instance colour; an affine transform has (0, 0, 0, 1) there.
+            vec4 base = vec4(model[0].w, model[1].w, model[2].w, model[3].w) * colDiffuse;
+            model[0].w = 0.0;
+            model[1].w = 0.0;
+            model[2].w = 0.0;
+            model[3].w = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            gl_Position = mvp * world;
+            if (unlit > 0.5)
+            {
+                fragColor = vec4(base.rgb + emission, base.a);
+                return;
+            }
+
+            // For rotation and scale the inverse transpose is each axis divided by its squared length.
+            vec3 ax = model[0].xyz;
+            vec3 ay = model[1].xyz;
+            vec3 az = model[2].xyz;
+            vec3 n = normalize(mat3(ax / max(dot(ax, ax), 1e-12), ay / max(dot(ay, ay), 1e-12), az / max(dot(az, az), 1e-12)) * vertexNormal);
+            float wrapped = clamp((dot(n, -lightDir) + 0.6) / 1.6, 0.0, 1.0);
+            float sky = 0.88 + 0.12 * n.y;
+            vec3 color = base.rgb * (ambient * sky + lightColor * wrapped) + emission;
+            float dist = length(world.xyz - cameraPos);
+            float fog = fogParams.z * clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+            fragColor = vec4(mix(color, fogColor, fog), base.a);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragWorld;
+        uniform float pattern;
         out vec4 finalColor;
 
         float patternShade(vec3 p)
         {
-            if (pattern < 0.5) return 1.0;
             if (pattern < 1.5) return mod(floor(p.x) + floor(p.z), 2.0) < 0.5 ? 0.95 : 1.03;
             if (pattern < 2.5)
             {
@@ -72,23 +83,11 @@ internal sealed class LitShader : IDisposable
 
         void main()
         {
-            vec4 base = fragTint * colDiffuse;
-            vec3 color = base.rgb * patternShade(fragWorld);
-            if (unlit < 0.5)
+            finalColor = fragColor;
+            if (pattern > 0.5)
             {
-                vec3 n = normalize(fragNormal);
-                float wrapped = clamp((dot(n, -lightDir) + 0.6) / 1.6, 0.0, 1.0);
-                float sky = 0.88 + 0.12 * n.y;
-                color = color * (ambient * sky + lightColor * wrapped) + emission;
-                float dist = length(fragWorld - cameraPos);
-                float fog = fogParams.z * clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-                color = mix(color, fogColor, fog);
+                finalColor.rgb *= patternShade(fragWorld);
             }
-            else
-            {
-                color += emission;
-            }
-            finalColor = vec4(color, base.a);
         }
         """;
 

@@ -83,10 +83,35 @@ internal static class ShapeMeshes
         return m;
     }
 
+    /// <summary>
+    /// A grid rather than one quad: light and fog are worked out at the corners, and a ground plane
+    /// spans the whole view, from under the camera into the fog.
+    /// </summary>
     public static MeshData Plane()
     {
+        const int cells = 16;
         var m = new MeshData();
-        m.AddFlatQuad(new(-Half, 0, -Half), new(Half, 0, -Half), new(Half, 0, Half), new(-Half, 0, Half), Vector3.UnitY);
+        for (var j = 0; j <= cells; j++)
+        {
+            for (var i = 0; i <= cells; i++)
+            {
+                m.AddVertex(new Vector3(-Half + ((float)i / cells), 0f, -Half + ((float)j / cells)), Vector3.UnitY);
+            }
+        }
+
+        for (var j = 0; j < cells; j++)
+        {
+            for (var i = 0; i < cells; i++)
+            {
+                var a = (j * (cells + 1)) + i;
+                var b = a + 1;
+                var c = a + cells + 2;
+                var d = a + cells + 1;
+                m.AddTriangleFacing(a, b, c, Vector3.UnitY);
+                m.AddTriangleFacing(a, c, d, Vector3.UnitY);
+            }
+        }
+
         return m;
     }
 

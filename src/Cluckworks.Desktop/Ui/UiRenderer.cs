@@ -6,6 +6,7 @@ using Cluckworks.Engine.Rendering;
 using Cluckworks.Engine.Ui;
 using Raylib_cs;
 using EngineImage = Cluckworks.Engine.Ui.Image;
+using RlColor = Raylib_cs.Color;
 
 namespace Cluckworks.Desktop.Ui;
 
@@ -14,15 +15,28 @@ namespace Cluckworks.Desktop.Ui;
 /// (rotation and scale included) composed with a flip, so that shapes and text are laid out y-down from
 /// the rectangle's top-left corner, in canvas units, the way the drawing calls expect. Screen canvases go
 /// over everything; world canvases are drawn inside the 3D pass of each camera that sees their layer.
+/// <para>
+/// Images and outlined text are drawn once into pictures (see <see cref="PictureStore"/>) at the canvas's
+/// resting pixel size, in <see cref="Prepare"/>, before anything else of the frame is drawn; the passes
+/// then show each as one quad through its frame, so a popping panel scales its picture rather than
+/// redrawing itself. Filled images, whose amount moves, plain text, and anything that changed in the last
+/// few frames (a ticking counter) are drawn directly.
+/// </para>
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
+    /// <summary>Frames a graphic must stay unchanged before it is drawn into a picture.</summary>
+    private const int SettleFrames = 8;
+
     private readonly FontLibrary _fonts;
     private readonly RenderTargets _targets;
     private readonly VectorPainter _painter = new();
     private readonly SpritePainter _sprites;
     private readonly ConditionalWeakTable<Label, LabelLayout> _layouts = [];
+    private readonly ConditionalWeakTable<Graphic, Prepared> _prepared = [];
+    private readonly PictureStore _pictures = new();
     private readonly List<string> _scratch = [];
+    private readonly List<(int Line, Vector2 At, float Width)> _places = [];
 
     public UiRenderer(FontLibrary fonts, RenderTargets targets)
     {
@@ -31,11 +45,43 @@ internal sealed class UiRenderer
         _sprites = new SpritePainter(_painter);
     }
 
-    /// <summary>Lays out and draws the screen canvases over what is on screen.</summary>
-    public void DrawScreen(World world)
+    /// <summary>
+    /// Framebuffer pixels per screen unit (2 on a high-density display): text is rasterised and edges are
+    /// feathered at the real pixel size, so both stay sharp.
+    /// </summary>
+    public float PixelDensity { get; private set; } = 1f;
+
+    /// <summary>Pictures held and pictures drawn so far, for the frame report.</summary>
+    public (int Held, long Drawn) Pictures => (_pictures.Count, _pictures.Rendered);
+
+    /// <summary>
+    /// Lays the interface out for this frame and makes the pictures it needs. Called once a frame before
+    /// the 3D pass (which draws the world canvases) and the screen pass.
+    /// </summary>
+    public void Prepare(World world, float pixelDensity)
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Ui.Refresh();
+        PixelDensity = MathF.Max(pixelDensity, 1f);
+        foreach (var g in world.Ui.ScreenGraphics)
+        {
+            PreparePicture(g, (g.RectTransform.Canvas?.ScaleFactor ?? 1f) * PixelDensity);
+        }
+
+        foreach (var g in world.Ui.WorldGraphics)
+        {
+            var camera = g.RectTransform.Canvas?.WorldCamera ?? world.Presentation.MainCamera;
+            var scale = camera is null ? 0f : ProjectedPixelScale(camera, g.RectTransform) * PixelDensity;
+
+            // Quarter octaves: the picture is remade only when the view changes its size noticeably.
+            PreparePicture(g, scale > 0.01f ? MathF.Pow(2f, MathF.Round(MathF.Log2(scale) * 4f) / 4f) : 0f);
+        }
+    }
+
+    /// <summary>Draws the screen canvases, as laid out by <see cref="Prepare"/>, over what is on screen.</summary>
+    public void DrawScreen(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
         var graphics = world.Ui.ScreenGraphics;
         if (graphics.Count == 0)
         {
@@ -50,7 +96,7 @@ internal sealed class UiRenderer
         {
             var canvasScale = g.RectTransform.Canvas?.ScaleFactor ?? 1f;
             var frame = Flat(LocalFrame(g.RectTransform) * toRaylib);
-            Draw(g, frame, PixelScale(frame), canvasScale);
+            Draw(g, frame, PixelScale(frame), canvasScale, snap: true);
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -94,13 +140,18 @@ internal sealed class UiRenderer
                 continue;
             }
 
-            Draw(g, frame, scale, scale);
+            Draw(g, frame, scale, scale, snap: false);
         }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>Lets go of pictures that have not been shown for a while.</summary>
+    public void EndFrame() => _pictures.EndFrame();
+
+    public void Dispose() => _pictures.Dispose();
 
     /// <summary>From the drawing frame (y down from the rectangle's top-left) to the rect transform's world.</summary>
     internal static Matrix4x4 LocalFrame(RectTransform rt)
@@ -144,7 +195,121 @@ internal sealed class UiRenderer
         return new Vector2(a.X - b.X, a.Y - b.Y).Length();
     }
 
-    private void Draw(Graphic g, in Matrix4x4 frame, float pixelsPerUnit, float textScale)
+    private void PreparePicture(Graphic g, float pixelsPerUnit)
+    {
+        var prepared = _prepared.GetOrCreateValue(g);
+        prepared.Showing = false;
+        if (pixelsPerUnit <= 0.01f)
+        {
+            return;
+        }
+
+        object? key = g switch
+        {
+            EngineImage { Type: not ImageType.Filled } image => ImageKeyFor(image, pixelsPerUnit),
+            Label { OutlineWidth: > 0f } label when label.OutlineColor.A > 0f && label.Text.Length > 0 =>
+                TextKeyFor(label, pixelsPerUnit / PixelDensity),
+            _ => null,
+        };
+        if (key is null)
+        {
+            return;
+        }
+
+        var frame = _pictures.Frame;
+        if (!key.Equals(prepared.Key))
+        {
+            prepared.Key = key;
+            prepared.ChangedAt = frame;
+        }
+
+        // Something that keeps changing (a ticking counter) is cheaper drawn directly than redrawn into a
+        // picture every frame; it gets a picture once it has been still for a few frames.
+        if (frame - prepared.ChangedAt < SettleFrames && prepared.Picture?.Key?.Equals(key) != true)
+        {
+            return;
+        }
+
+        prepared.Scale = pixelsPerUnit;
+        if (prepared.Picture is { Released: false } held && held.Key!.Equals(key))
+        {
+            _pictures.Touch(held);
+        }
+        else
+        {
+            prepared.Picture = g is EngineImage
+                ? ImagePicture((ImageKey)key, prepared.Picture)
+                : TextPicture((Label)g, (TextKey)key, pixelsPerUnit / PixelDensity, prepared.Picture);
+        }
+
+        prepared.Showing = prepared.Picture is not null;
+    }
+
+    private static ImageKey? ImageKeyFor(EngineImage image, float scale)
+    {
+        var size = image.RectTransform.Rect;
+        return size.Width <= 0f || size.Height <= 0f
+            ? null
+            : new ImageKey(image.SpriteKey, size.Width, size.Height, scale, Opaque(image.Color), image.CornerRadius,
+                UiColors.ToRl(image.OutlineColor), image.OutlineWidth, image.Shadow, image.PreserveAspect);
+    }
+
+    private TextKey? TextKeyFor(Label label, float textScale)
+    {
+        var rect = label.RectTransform.Rect;
+        var layout = Layout(label, rect.Width * textScale, rect.Height * textScale, textScale);
+        return layout.Lines.Count == 0
+            ? null
+            : new TextKey(layout.Key, label.Alignment, Opaque(label.Color), UiColors.ToRl(label.OutlineColor), label.OutlineWidth * textScale);
+    }
+
+    private Picture ImagePicture(ImageKey key, Picture? reuse)
+    {
+        // Room round the rectangle for the soft edge, and for the shadow when there is one.
+        var scale = key.Scale;
+        var margin = key.Shadow ? MathF.Max(MathF.Min(key.Width, key.Height) * 0.2f, 24f) : 2f / scale;
+        var offset = new Vector2(MathF.Floor(-margin * scale));
+        var pixels = new Vector2(MathF.Ceiling((key.Width + (2 * margin)) * scale), MathF.Ceiling((key.Height + (2 * margin)) * scale));
+        return _pictures.Render(reuse, key, (int)pixels.X, (int)pixels.Y, offset, () =>
+        {
+            _painter.PixelsPerUnit = scale;
+            Push(Matrix4x4.CreateScale(scale, scale, 1f) * Matrix4x4.CreateTranslation(-offset.X, -offset.Y, 0f));
+            _sprites.Draw(key.Sprite, key.Width, key.Height, new ImageStyle(key.Tint, key.CornerRadius, key.Outline,
+                key.OutlineWidth, key.Shadow, FillCut.Full, key.PreserveAspect));
+            Rlgl.PopMatrix();
+        });
+    }
+
+    private Picture TextPicture(Label label, TextKey key, float textScale, Picture? reuse)
+    {
+        var rect = label.RectTransform.Rect;
+        var boxW = rect.Width * textScale;
+        var boxH = rect.Height * textScale;
+        var layout = Layout(label, boxW, boxH, textScale);
+
+        // The picture covers the text's lines and their outline, not the whole label box.
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        PlaceLines(label, layout, boxW, boxH);
+        foreach (var (_, at, width) in _places)
+        {
+            min = Vector2.Min(min, at);
+            max = Vector2.Max(max, at + new Vector2(width, layout.Size));
+        }
+
+        var pad = key.OutlineWidth + 2f;
+        var offset = new Vector2(MathF.Floor(min.X - pad), MathF.Floor(min.Y - pad));
+        var size = new Vector2(MathF.Ceiling(max.X + pad - offset.X), MathF.Ceiling(max.Y + pad - offset.Y));
+        var density = PixelDensity;
+        return _pictures.Render(reuse, key, (int)(size.X * density), (int)(size.Y * density), offset * density, () =>
+        {
+            Push(Matrix4x4.CreateTranslation(-offset.X, -offset.Y, 0f) * Matrix4x4.CreateScale(density, density, 1f));
+            PaintText(label, layout, boxW, boxH, key.Color, key.Outline, key.OutlineWidth, Vector2.Zero);
+            Rlgl.PopMatrix();
+        });
+    }
+
+    private void Draw(Graphic g, in Matrix4x4 frame, float pixelsPerUnit, float textScale, bool snap)
     {
         var alpha = g.Color.A * g.InheritedAlpha;
         if (alpha <= 0.002f)
@@ -152,8 +317,15 @@ internal sealed class UiRenderer
             return;
         }
 
-        _painter.PixelsPerUnit = pixelsPerUnit;
+        _painter.PixelsPerUnit = pixelsPerUnit * PixelDensity;
         var size = g.RectTransform.Rect;
+        var prepared = _prepared.TryGetValue(g, out var p) ? p : null;
+        if (prepared is { Showing: true, Picture: { Released: false } picture })
+        {
+            Show(picture, Matrix4x4.CreateScale(1f / prepared.Scale, 1f / prepared.Scale, 1f) * frame, alpha, snap);
+            return;
+        }
+
         switch (g)
         {
             case EngineImage image:
@@ -176,15 +348,34 @@ internal sealed class UiRenderer
                 Rlgl.PopMatrix();
                 break;
             case Label label when label.Text.Length > 0:
-                DrawLabel(label, frame, textScale, pixelsPerUnit);
+                DrawLabel(label, frame, textScale, pixelsPerUnit, snap);
                 break;
         }
     }
 
-    private void DrawLabel(Label label, in Matrix4x4 frame, float textScale, float pixelsPerUnit)
+    /// <summary>Shows a picture through a frame in picture pixels, on whole pixels when the frame is a plain move.</summary>
+    private static void Show(Picture picture, in Matrix4x4 pixelFrame, float alpha, bool snap)
+    {
+        var shift = Vector2.Zero;
+        if (snap && IsUpright(pixelFrame) && MathF.Abs(PixelScale(pixelFrame) - 1f) < 1e-3f)
+        {
+            var screen = Vector2.Transform(picture.Offset, pixelFrame);
+            shift = new Vector2(MathF.Round(screen.X) - screen.X, MathF.Round(screen.Y) - screen.Y);
+        }
+
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Push(pixelFrame);
+        picture.Draw(alpha, shift);
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
+    }
+
+    private void DrawLabel(Label label, in Matrix4x4 frame, float textScale, float pixelsPerUnit, bool snap)
     {
         var rect = label.RectTransform.Rect;
-        var layout = Layout(label, rect.Width * textScale, rect.Height * textScale, textScale);
+        var boxW = rect.Width * textScale;
+        var boxH = rect.Height * textScale;
+        var layout = Layout(label, boxW, boxH, textScale);
         if (layout.Lines.Count == 0)
         {
             return;
@@ -193,42 +384,31 @@ internal sealed class UiRenderer
         // Text is laid out in pixels at rest size; the frame takes it back to canvas units and applies any
         // scale or turn of the moment, so a popping panel does not load a new font size every frame.
         var textFrame = Matrix4x4.CreateScale(1f / textScale, 1f / textScale, 1f) * frame;
-        var snap = IsUpright(textFrame) && MathF.Abs((pixelsPerUnit / textScale) - 1f) < 1e-3f;
+        var shift = Vector2.Zero;
+        if (snap && IsUpright(textFrame) && MathF.Abs((pixelsPerUnit / textScale) - 1f) < 1e-3f)
+        {
+            // Whole pixels keep small text sharp; the frame is a pure move here.
+            var screen = Vector2.Transform(Vector2.Zero, textFrame);
+            shift = new Vector2(MathF.Round(screen.X) - screen.X, MathF.Round(screen.Y) - screen.Y);
+        }
+
+        Push(textFrame);
+        PaintText(label, layout, boxW, boxH, UiColors.ToRl(label.Color, label.InheritedAlpha),
+            UiColors.ToRl(label.OutlineColor, label.InheritedAlpha * label.Color.A), label.OutlineWidth * textScale, shift);
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>Draws laid-out text in the current frame (pixels, y down from the label box's top-left).</summary>
+    private void PaintText(Label label, LabelLayout layout, float boxW, float boxH, RlColor color, RlColor outline,
+        float outlineWidth, Vector2 shift)
+    {
         var face = layout.Face!;
         var px = layout.Size;
-        var lineHeight = px * TextLayout.LineSpacing;
-        var total = ((layout.Lines.Count - 1) * lineHeight) + px;
-        var boxW = rect.Width * textScale;
-        var boxH = rect.Height * textScale;
-        var y = Vertical(label.Alignment) switch
+        PlaceLines(label, layout, boxW, boxH);
+        foreach (var (index, place, _) in _places)
         {
-            0 => 0f,
-            1 => (boxH - total) / 2f,
-            _ => boxH - total,
-        };
-
-        var color = UiColors.ToRl(label.Color, label.InheritedAlpha);
-        var outlineWidth = label.OutlineWidth * textScale;
-        var outline = UiColors.ToRl(label.OutlineColor, label.InheritedAlpha * label.Color.A);
-        Push(textFrame);
-        foreach (var line in layout.Lines)
-        {
-            var w = face.Measure(line) * px;
-            var x = Horizontal(label.Alignment) switch
-            {
-                0 => 0f,
-                1 => (boxW - w) / 2f,
-                _ => boxW - w,
-            };
-
-            var at = new Vector2(x, y);
-            if (snap)
-            {
-                // Whole pixels keep small text sharp; the frame is a pure move here.
-                var screen = Vector2.Transform(at, textFrame);
-                at += new Vector2(MathF.Round(screen.X) - screen.X, MathF.Round(screen.Y) - screen.Y);
-            }
-
+            var at = new Vector2(MathF.Round(place.X + shift.X), MathF.Round(place.Y + shift.Y));
+            var line = layout.Lines[index];
             if (outlineWidth > 0f && outline.A > 0)
             {
                 // Copies of the line around a circle make the outline; a dozen close every gap at these widths.
@@ -241,27 +421,54 @@ internal sealed class UiRenderer
             }
 
             face.Draw(line, at, px, color);
+        }
+    }
+
+    /// <summary>Where each line of the layout starts (top-left, pixels) and how wide it is, by the label's alignment.</summary>
+    private void PlaceLines(Label label, LabelLayout layout, float boxW, float boxH)
+    {
+        _places.Clear();
+        var px = layout.Size;
+        var lineHeight = px * TextLayout.LineSpacing;
+        var total = ((layout.Lines.Count - 1) * lineHeight) + px;
+        var y = Vertical(label.Alignment) switch
+        {
+            0 => 0f,
+            1 => (boxH - total) / 2f,
+            _ => boxH - total,
+        };
+
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var w = layout.Face!.Measure(layout.Lines[i]) * px;
+            var x = Horizontal(label.Alignment) switch
+            {
+                0 => 0f,
+                1 => (boxW - w) / 2f,
+                _ => boxW - w,
+            };
+
+            _places.Add((i, new Vector2(x, y), w));
             y += lineHeight;
         }
-
-        Rlgl.PopMatrix();
     }
 
     private LabelLayout Layout(Label label, float boxW, float boxH, float textScale)
     {
         var layout = _layouts.GetOrCreateValue(label);
-        var key = new LayoutKey(label.Text, label.FontSize, label.MinFontSize, textScale, boxW, boxH, label.Bold, label.WordWrap, label.AutoSize);
+        var key = new LayoutKey(label.Text, label.FontSize, label.MinFontSize, textScale * PixelDensity, boxW, boxH, label.Bold,
+            label.WordWrap, label.AutoSize);
         if (layout.Key == key && layout.Face is not null)
         {
             return layout;
         }
 
         var size = label.FontSize * textScale;
-        var face = _fonts.Get(label.Bold, size);
+        var face = _fonts.Get(label.Bold, size * PixelDensity);
         if (label.AutoSize)
         {
             size = TextLayout.FitSize(label.Text, boxW, boxH, size, label.MinFontSize * textScale, label.WordWrap, face.Measure, _scratch);
-            face = _fonts.Get(label.Bold, size);
+            face = _fonts.Get(label.Bold, size * PixelDensity);
         }
 
         TextLayout.Wrap(label.Text, boxW / MathF.Max(size, 1e-3f), label.WordWrap, face.Measure, layout.Lines);
@@ -270,6 +477,8 @@ internal sealed class UiRenderer
         layout.Size = size;
         return layout;
     }
+
+    private static RlColor Opaque(Engine.Color c) => UiColors.ToRl(c with { A = 1f });
 
     private static int Horizontal(TextAlign a) => (int)a % 3;
 
@@ -288,6 +497,12 @@ internal sealed class UiRenderer
     private readonly record struct LayoutKey(
         string Text, float FontSize, float MinFontSize, float Scale, float Width, float Height, bool Bold, bool Wrap, bool AutoSize);
 
+    private readonly record struct ImageKey(
+        string? Sprite, float Width, float Height, float Scale, RlColor Tint, float CornerRadius, RlColor Outline,
+        float OutlineWidth, bool Shadow, bool PreserveAspect);
+
+    private readonly record struct TextKey(LayoutKey Layout, TextAlign Alignment, RlColor Color, RlColor Outline, float OutlineWidth);
+
     private sealed class LabelLayout
     {
         public LayoutKey Key { get; set; }
@@ -297,5 +512,20 @@ internal sealed class UiRenderer
         public float Size { get; set; }
 
         public List<string> Lines { get; } = [];
+    }
+
+    /// <summary>A graphic's picture, what it was drawn from, and whether it is shown this frame.</summary>
+    private sealed class Prepared
+    {
+        public Picture? Picture { get; set; }
+
+        public object? Key { get; set; }
+
+        public long ChangedAt { get; set; } = long.MinValue / 2;
+
+        public bool Showing { get; set; }
+
+        /// <summary>Pixels per canvas unit the picture was drawn at.</summary>
+        public float Scale { get; set; } = 1f;
     }
 }

@@ -37,7 +37,7 @@ public class ShapeMeshesTests
     {
         foreach (var shape in Enum.GetValues<MeshShape>().Where(s => s != MeshShape.Glyph))
         {
-            Assert.InRange(ShapeMeshes.Build(shape).TriangleCount, 2, 400);
+            Assert.InRange(ShapeMeshes.Build(shape).TriangleCount, 2, 600);
         }
     }
 }

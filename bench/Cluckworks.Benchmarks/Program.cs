@@ -28,27 +28,35 @@ internal static class Program
         return 0;
     }
 
-    /// <summary>Every public class with a [GlobalSetup] Setup() and a [Benchmark] Frame().</summary>
-    private static IEnumerable<(string Key, Action Setup, Action Frame)> FrameBenchmarks()
+    /// <summary>
+    /// Every [Benchmark] method of every public class with a [GlobalSetup] Setup(). A method named Frame
+    /// is keyed by its class alone ("TweenFrameBenchmark" → "tween_frame"), others add their own name.
+    /// </summary>
+    private static IEnumerable<(string Key, Action Setup, Action Run)> ProfiledBenchmarks()
     {
         foreach (var type in typeof(Program).Assembly.GetExportedTypes().OrderBy(t => t.Name, StringComparer.Ordinal))
         {
             var setup = type.GetMethod("Setup", Type.EmptyTypes);
-            var frame = type.GetMethod("Frame", Type.EmptyTypes);
-            if (setup?.GetCustomAttribute<GlobalSetupAttribute>() is null || frame?.GetCustomAttribute<BenchmarkAttribute>() is null)
+            if (setup?.GetCustomAttribute<GlobalSetupAttribute>() is null)
             {
                 continue;
             }
 
-            var instance = Activator.CreateInstance(type)!;
-            yield return (KeyOf(type.Name), setup.CreateDelegate<Action>(instance), frame.CreateDelegate<Action>(instance));
+            // Only void methods: a delegate call of them measures nothing but the method itself.
+            foreach (var method in type.GetMethods().Where(m => m.GetCustomAttribute<BenchmarkAttribute>() is not null
+                && m.GetParameters().Length == 0 && m.ReturnType == typeof(void)).OrderBy(m => m.Name, StringComparer.Ordinal))
+            {
+                var instance = Activator.CreateInstance(type)!;
+                var key = method.Name == "Frame" ? KeyOf(type.Name) : KeyOf(type.Name) + "_" + KeyOf(method.Name);
+                yield return (key, setup.CreateDelegate<Action>(instance), method.CreateDelegate<Action>(instance));
+            }
         }
     }
 
     private static string Profile()
     {
         var line = new StringBuilder();
-        foreach (var (key, setup, frame) in FrameBenchmarks())
+        foreach (var (key, setup, frame) in ProfiledBenchmarks())
         {
             setup();
             for (var i = 0; i < WarmupFrames; i++)

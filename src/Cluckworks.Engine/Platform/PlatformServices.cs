@@ -24,6 +24,12 @@ public sealed class PlatformServices
 
     public required IUrlOpener UrlOpener { get; init; }
 
+    /// <summary>
+    /// The folder the game keeps its files in (settings, logs, records of the local services); null when
+    /// the run keeps nothing on disk.
+    /// </summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>In-memory, silent, seeded services for tests and tools.</summary>
     public static PlatformServices Headless(int seed = 1, DateTime? now = null) => new()
     {

@@ -1,0 +1,14 @@
+namespace Cluckworks.Game;
+
+/// <summary>The configuration is one manager for the whole run, with the sound table beside the game record.</summary>
+public sealed partial class ConfigManager : Singleton<ConfigManager>
+{
+    private SoundConfig? _audio;
+
+    /// <summary>The sound cues and music, synthesised on first use.</summary>
+    public SoundConfig Audio
+    {
+        get => _audio ??= SoundLibrary.Build();
+        set => _audio = value ?? throw new ArgumentNullException(nameof(value));
+    }
+}

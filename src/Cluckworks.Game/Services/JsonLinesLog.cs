@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Cluckworks.Game;
+
+/// <summary>
+/// An append-only log of one JSON object per line (time, name, ordered parameters) in the data folder,
+/// moved aside to "<c>name.1</c>" before it grows past <see cref="MaxBytes"/>, so it never fills a disk.
+/// Writing never throws: a log is not worth stopping the game for.
+/// </summary>
+public sealed class JsonLinesLog
+{
+    public const long MaxBytes = 4L * 1024 * 1024;
+
+    private readonly string? _path;
+
+    public JsonLinesLog(string? dataFolder, string fileName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        _path = dataFolder is null ? null : Path.Combine(dataFolder, fileName);
+    }
+
+    public string? FilePath => _path;
+
+    /// <summary>Lines written since start, for tests and tools (kept in memory too when there is no folder).</summary>
+    public List<string> Written { get; } = [];
+
+    public void Append(DateTime time, string name, IEnumerable<KeyValuePair<string, object?>>? parameters = null)
+    {
+        var line = Format(time, name, parameters);
+        Written.Add(line);
+        if (_path is null)
+        {
+            return;
+        }
+
+        try
+        {
+            var info = new FileInfo(_path);
+            if (info.Exists && info.Length + line.Length + 1 > MaxBytes)
+            {
+                File.Move(_path, _path + ".1", overwrite: true);
+            }
+
+            File.AppendAllText(_path, line + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            KSDebug.LogWarning("Could not write " + Path.GetFileName(_path) + ": " + e.Message);
+        }
+    }
+
+    public static string Format(DateTime time, string name, IEnumerable<KeyValuePair<string, object?>>? parameters)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString("time", time.ToString("yyyy-MM-ddTHH:mm:ss.fffzzz", CultureInfo.InvariantCulture));
+            w.WriteString("name", name);
+            w.WriteStartObject("params");
+            foreach (var (key, value) in parameters ?? [])
+            {
+                switch (value)
+                {
+                    case null:
+                        w.WriteNull(key);
+                        break;
+                    case string s:
+                        w.WriteString(key, s);
+                        break;
+                    case bool b:
+                        w.WriteBoolean(key, b);
+                        break;
+                    case int i:
+                        w.WriteNumber(key, i);
+                        break;
+                    case long l:
+                        w.WriteNumber(key, l);
+                        break;
+                    case double d when double.IsFinite(d):
+                        w.WriteNumber(key, d);
+                        break;
+                    case float f when float.IsFinite(f):
+                        w.WriteNumber(key, f);
+                        break;
+                    default:
+                        w.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture));
+                        break;
+                }
+            }
+
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+}

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Cluckworks.Desktop.Audio;
 using Cluckworks.Desktop.Platform;
 using Cluckworks.Desktop.Rendering;
@@ -82,7 +83,7 @@ internal sealed class GameHost : IDisposable
             _display.Apply();
             RaiseWindowEvents();
             InputReader.Read(_world.Input);
-            var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
+            var stepStart = Stopwatch.GetTimestamp();
             _world.Step(delta);
             _pacer.StepDone(stepStart);
             UpdateAudio(_world.Platform.Audio, _world.Time.UnscaledDeltaTime);
@@ -105,7 +106,8 @@ internal sealed class GameHost : IDisposable
             }
         }
 
-        // Quit before the window goes, so that quit handling still has a window behind it.
+        // A quit from outside (window closed, Ctrl+C, SIGTERM) comes between frames: draw the last one again
+        // for its picture.
         if (_options.ScreenshotPath is { } shot && !_screenshotTaken)
         {
             Raylib.BeginDrawing();
@@ -114,6 +116,7 @@ internal sealed class GameHost : IDisposable
             Raylib.EndDrawing();
         }
 
+        // Quit handling runs while the window is still there.
         _world.Quit();
         return ok;
     }
@@ -137,6 +140,7 @@ internal sealed class GameHost : IDisposable
     private bool Capture(string path)
     {
         _screenshotTaken = true;
+        path = Path.GetFullPath(path);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try

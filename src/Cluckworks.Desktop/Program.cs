@@ -1,6 +1,99 @@
+using Cluckworks.Desktop.Audio;
+using Cluckworks.Desktop.Hosting;
+using Cluckworks.Desktop.Platform;
+using Cluckworks.Engine;
+using Cluckworks.Engine.Platform;
+using Cluckworks.Game.Demo;
+
 namespace Cluckworks.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private const int ExitOk = 0;
+    private const int ExitFailed = 1;
+    private const int ExitBadInput = 2;
+    private const int ExitDataLocked = 3;
+
+    private static int Main(string[] args)
+    {
+        var parsed = OptionParser.Parse(args);
+        if (!parsed.IsValid)
+        {
+            return Fail(parsed.Error!, ExitBadInput);
+        }
+
+        var options = parsed.Options!;
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(OptionParser.Usage());
+            return ExitOk;
+        }
+
+        // Everything that can be refused is checked before anything is written.
+        if (Startup.CheckScreenshotFolder(options) is { } screenshotProblem)
+        {
+            return Fail(screenshotProblem, ExitBadInput);
+        }
+
+        if (!Startup.TryCreateDataFolder(options, out var dataFolder, out var folderProblem))
+        {
+            return Fail(folderProblem!, ExitBadInput);
+        }
+
+        if (!Startup.TryOpenPreferences(dataFolder, out var preferences, out var storeProblem))
+        {
+            return Fail(storeProblem!, ExitDataLocked);
+        }
+
+        using var signals = new QuitSignals();
+        var display = new WindowDisplaySettings();
+        var audio = RaylibAudioBackend.Create();
+        try
+        {
+            var world = new World(new PlatformServices
+            {
+                Preferences = preferences!,
+                Clock = new SystemClock(),
+                Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
+                Network = new DesktopNetworkStatus(),
+                Audio = audio,
+                Haptics = new GamepadHaptics(),
+                Display = display,
+                UrlOpener = new BrowserUrlOpener(),
+            });
+            if (options.TimeScale is { } scale)
+            {
+                world.Time.TimeScale = scale;
+            }
+
+            bool ok;
+            string report;
+            using (var host = new GameHost(world, display, options))
+            {
+                DemoScene.Register(world);
+                world.Scenes.LoadScene(DemoScene.Name);
+                ok = host.Run(signals);
+                preferences!.Flush(durable: true);
+                report = host.Report;
+            }
+
+            if (options.Frames is not null)
+            {
+                Console.WriteLine(report);
+            }
+
+            return ok ? ExitOk : ExitFailed;
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+            (preferences as IDisposable)?.Dispose();
+        }
+    }
+
+    private static int Fail(string message, int code)
+    {
+        Console.Error.WriteLine($"{Game.GameInfo.Title}: {message}");
+        return code;
+    }
 }

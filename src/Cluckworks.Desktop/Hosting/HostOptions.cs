@@ -1,0 +1,26 @@
+namespace Cluckworks.Desktop.Hosting;
+
+/// <summary>What the command line asked of the host. Null means "not given": the host picks its default.</summary>
+internal sealed record HostOptions
+{
+    /// <summary>The user's data folder (saves, preferences, logs).</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Quit, as a normal quit, after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Full path of the picture of the last frame drawn.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seed of the platform random source; unseeded when absent.</summary>
+    public int? Seed { get; init; }
+
+    public float? TimeScale { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The data folder actually used: the one given, or Cluckworks under the local application data.</summary>
+    public string ResolveDataDirectory() => Path.GetFullPath(DataDirectory ?? Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Game.GameInfo.DataFolderName));
+}

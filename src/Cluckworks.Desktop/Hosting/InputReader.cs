@@ -1,0 +1,51 @@
+using System.Numerics;
+using Cluckworks.Engine.Input;
+using Raylib_cs;
+
+namespace Cluckworks.Desktop.Hosting;
+
+/// <summary>Copies raylib's window, mouse and keyboard state into the engine's input before each step.</summary>
+internal static class InputReader
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+
+    public static void Read(InputState input)
+    {
+        var width = Math.Max(Raylib.GetScreenWidth(), 1);
+        var height = Math.Max(Raylib.GetScreenHeight(), 1);
+        input.SetScreenSize(width, height);
+
+        // The mouse stands in for the touch. raylib measures from the top-left, y down; the engine from the
+        // bottom-left, y up.
+        var mouse = Raylib.GetMousePosition();
+        input.SetPointer(ToEngine(mouse, height), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove());
+        foreach (var (key, raylib) in Keys)
+        {
+            input.SetKey(key, Raylib.IsKeyDown(raylib));
+        }
+    }
+
+    internal static Vector2 ToEngine(Vector2 raylibPoint, int screenHeight) => new(raylibPoint.X, screenHeight - raylibPoint.Y);
+
+    internal static KeyboardKey ToRaylib(Key key) => key switch
+    {
+        Key.Escape => KeyboardKey.Escape,
+        Key.Space => KeyboardKey.Space,
+        Key.Enter => KeyboardKey.Enter,
+        Key.Backspace => KeyboardKey.Backspace,
+        Key.Tab => KeyboardKey.Tab,
+        Key.Left => KeyboardKey.Left,
+        Key.Right => KeyboardKey.Right,
+        Key.Up => KeyboardKey.Up,
+        Key.Down => KeyboardKey.Down,
+        >= Key.A and <= Key.Z => KeyboardKey.A + (key - Key.A),
+        >= Key.Digit0 and <= Key.Digit9 => KeyboardKey.Zero + (key - Key.Digit0),
+        >= Key.F1 and <= Key.F12 => KeyboardKey.F1 + (key - Key.F1),
+        Key.LeftShift => KeyboardKey.LeftShift,
+        Key.LeftControl => KeyboardKey.LeftControl,
+        _ => KeyboardKey.Null,
+    };
+
+    private static (Key, KeyboardKey)[] BuildKeys() =>
+        [.. Enum.GetValues<Key>().Where(k => k != Key.None).Select(k => (k, ToRaylib(k)))];
+}

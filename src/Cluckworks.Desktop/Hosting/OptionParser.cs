@@ -1,0 +1,149 @@
+using System.Globalization;
+
+namespace Cluckworks.Desktop.Hosting;
+
+/// <summary>The outcome of reading the command line: options, or the one line that says what is wrong.</summary>
+internal readonly record struct OptionParseResult(HostOptions? Options, string? Error)
+{
+    public bool IsValid => Options is not null;
+
+    public static OptionParseResult Ok(HostOptions options) => new(options, null);
+
+    public static OptionParseResult Fail(string error) => new(null, error);
+}
+
+/// <summary>
+/// Reads <c>--name value</c> and <c>--name=value</c> options. Each option is a row of the table below, so a
+/// new one (a scenario, a screen to show) is one more row and one more property on <see cref="HostOptions"/>.
+/// Nothing here touches the disk; the host checks folders afterwards.
+/// </summary>
+internal static class OptionParser
+{
+    private delegate string? Apply(string? value, ref HostOptions options);
+
+    private sealed record Option(string Name, string? ValueName, string Help, Apply Apply);
+
+    private static readonly Option[] Table =
+    [
+        new("--data-dir", "DIR", "folder of saves, preferences and logs", (string? v, ref HostOptions o) =>
+        {
+            if (string.IsNullOrWhiteSpace(v))
+            {
+                return "needs a folder";
+            }
+
+            o = o with { DataDirectory = v };
+            return null;
+        }),
+        new("--frames", "N", "quit after N frames, saving as on a normal quit", (string? v, ref HostOptions o) =>
+        {
+            if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+            {
+                return $"needs a whole number of frames above 0, not '{v}'";
+            }
+
+            o = o with { Frames = n };
+            return null;
+        }),
+        new("--screenshot", "FILE", "write the last frame drawn to FILE (PNG)", (string? v, ref HostOptions o) =>
+        {
+            if (string.IsNullOrWhiteSpace(v))
+            {
+                return "needs a file name";
+            }
+
+            if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                return $"writes PNG pictures only, so the file must end in .png, not '{v}'";
+            }
+
+            o = o with { ScreenshotPath = v };
+            return null;
+        }),
+        new("--seed", "N", "seed the random source, for runs that repeat", (string? v, ref HostOptions o) =>
+        {
+            if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+            {
+                return $"needs a whole number, not '{v}'";
+            }
+
+            o = o with { Seed = n };
+            return null;
+        }),
+        new("--time-scale", "X", "run game time X times as fast (0 pauses)", (string? v, ref HostOptions o) =>
+        {
+            if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) || !float.IsFinite(x) || x < 0f)
+            {
+                return $"needs a number of 0 or more, not '{v}'";
+            }
+
+            o = o with { TimeScale = x };
+            return null;
+        }),
+        new("--help", null, "show this help and quit", (string? _, ref HostOptions o) =>
+        {
+            o = o with { ShowHelp = true };
+            return null;
+        }),
+    ];
+
+    public static OptionParseResult Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=', StringComparison.Ordinal) : -1;
+            var name = eq < 0 ? arg : arg[..eq];
+            var option = Array.Find(Table, o => o.Name == name);
+            if (option is null)
+            {
+                return OptionParseResult.Fail(arg.StartsWith('-')
+                    ? $"unknown option '{name}' (see --help)"
+                    : $"unexpected argument '{arg}' (see --help)");
+            }
+
+            string? value = null;
+            if (option.ValueName is null)
+            {
+                if (eq >= 0)
+                {
+                    return OptionParseResult.Fail($"{name} takes no value");
+                }
+            }
+            else if (eq >= 0)
+            {
+                value = arg[(eq + 1)..];
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                return OptionParseResult.Fail($"{name} needs a value: {name} {option.ValueName}");
+            }
+
+            if (option.Apply(value, ref options) is { } problem)
+            {
+                return OptionParseResult.Fail($"{name} {problem}");
+            }
+        }
+
+        return OptionParseResult.Ok(options);
+    }
+
+    /// <summary>The usage text printed by --help.</summary>
+    public static string Usage()
+    {
+        var lines = new List<string> { $"Usage: {Game.GameInfo.Title} [options]", string.Empty, "Options:" };
+        foreach (var o in Table)
+        {
+            var left = o.ValueName is null ? o.Name : $"{o.Name} {o.ValueName}";
+            lines.Add($"  {left,-20} {o.Help}");
+        }
+
+        return string.Join(Environment.NewLine, lines);
+    }
+}

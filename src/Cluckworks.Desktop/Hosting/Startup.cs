@@ -1,0 +1,65 @@
+using Cluckworks.Engine.Platform;
+
+namespace Cluckworks.Desktop.Hosting;
+
+/// <summary>The checks and preparations between reading the options and opening the window.</summary>
+internal static class Startup
+{
+    public const string PreferencesFolderName = "prefs";
+
+    /// <summary>A one-line problem when the screenshot cannot be written where asked, else null.</summary>
+    public static string? CheckScreenshotFolder(HostOptions options)
+    {
+        if (options.ScreenshotPath is not { } path)
+        {
+            return null;
+        }
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        return string.IsNullOrEmpty(folder) || Directory.Exists(folder)
+            ? null
+            : $"--screenshot folder '{folder}' does not exist";
+    }
+
+    public static bool TryCreateDataFolder(HostOptions options, out string folder, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            folder = options.ResolveDataDirectory();
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            folder = options.DataDirectory ?? string.Empty;
+            problem = $"cannot create the data folder '{folder}': {OneLine(e.Message)}";
+            return false;
+        }
+    }
+
+    /// <summary>Opens the preference store in the data folder; fails when another copy of the game holds it.</summary>
+    public static bool TryOpenPreferences(string dataFolder, out IPreferenceStore? store, out string? problem)
+    {
+        problem = null;
+        store = null;
+        var folder = Path.Combine(dataFolder, PreferencesFolderName);
+        try
+        {
+            store = FilePreferenceStore.Open(folder);
+            return true;
+        }
+        catch (PreferenceStoreLockedException)
+        {
+            problem = $"the data folder '{dataFolder}' is in use by another copy of {Game.GameInfo.Title}";
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot open the preferences in '{folder}': {OneLine(e.Message)}";
+            return false;
+        }
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
+}

@@ -1,0 +1,162 @@
+using Cluckworks.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Cluckworks.Desktop.Ui;
+
+/// <summary>
+/// TrueType faces rasterised at a ladder of pixel sizes. Text is drawn from the smallest size at or above
+/// the one asked for, so it is never blown up and stays crisp; sizes are made when first needed and kept.
+/// Without a TrueType font on the machine everything uses raylib's built-in font.
+/// </summary>
+internal sealed unsafe class FontLibrary : IDisposable
+{
+    private const float Step = 1.12f;
+    private const int Smallest = 10;
+    private const int Largest = 256;
+
+    // Sizes above this are for big numbers and titles; they get the ASCII set only to keep their atlases small.
+    private const int LargeSetFrom = 100;
+
+    private static readonly int[] Extras = [0x2026, 0x2022, 0x00D7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713];
+
+    private readonly byte[]? _regular;
+    private readonly byte[]? _bold;
+    private readonly Dictionary<(bool Bold, int Size), FontFace> _faces = [];
+    private readonly int[] _fullSet;
+    private readonly int[] _asciiSet;
+    private FontFace? _fallback;
+
+    public FontLibrary()
+    {
+        var (regular, bold) = FontFiles.Find();
+        _regular = Read(regular);
+        _bold = Read(bold) ?? _regular;
+        _regular ??= _bold;
+        RegularPath = regular;
+        BoldPath = bold;
+        _asciiSet = [.. Enumerable.Range(32, 95), 0x00D7, 0x2026];
+        _fullSet = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), .. Extras];
+    }
+
+    public string? RegularPath { get; }
+
+    public string? BoldPath { get; }
+
+    public bool HasTrueType => _bold is not null;
+
+    /// <summary>The face to draw text of <paramref name="pixelSize"/> screen pixels.</summary>
+    public FontFace Get(bool bold, float pixelSize)
+    {
+        if (!HasTrueType)
+        {
+            return _fallback ??= FontFace.From(Raylib.GetFontDefault(), owned: false);
+        }
+
+        var size = Bucket(pixelSize);
+        if (!_faces.TryGetValue((bold, size), out var face))
+        {
+            var data = bold ? _bold! : _regular!;
+            var set = size >= LargeSetFrom ? _asciiSet : _fullSet;
+            var font = Raylib.LoadFontFromMemory(".ttf", data, size, set, set.Length);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            face = FontFace.From(font, owned: true);
+            _faces[(bold, size)] = face;
+        }
+
+        return face;
+    }
+
+    /// <summary>Coverage of one character of the bold face at <paramref name="pixelSize"/>, for glyph figures.</summary>
+    public GlyphBitmap? Rasterise(char character, int pixelSize)
+    {
+        if (!HasTrueType)
+        {
+            return FromImage(Raylib.GetFontDefault(), character);
+        }
+
+        int codepoint = character;
+        fixed (byte* data = _bold)
+        {
+            var glyphs = Raylib.LoadFontData(data, _bold!.Length, pixelSize, &codepoint, 1, FontType.Default);
+            if (glyphs is null)
+            {
+                return null;
+            }
+
+            try
+            {
+                var image = glyphs[0].Image;
+                if (image.Data is null || image.Width <= 0 || image.Height <= 0)
+                {
+                    return null;
+                }
+
+                var coverage = new byte[image.Width * image.Height];
+                new ReadOnlySpan<byte>(image.Data, coverage.Length).CopyTo(coverage);
+                return new GlyphBitmap(image.Width, image.Height, coverage);
+            }
+            finally
+            {
+                Raylib.UnloadFontData(glyphs, 1);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var face in _faces.Values)
+        {
+            face.Dispose();
+        }
+
+        _faces.Clear();
+    }
+
+    internal static int Bucket(float pixelSize)
+    {
+        var size = (float)Smallest;
+        while (size < pixelSize * 0.98f && size < Largest)
+        {
+            size = MathF.Ceiling(size * Step);
+        }
+
+        return (int)MathF.Min(size, Largest);
+    }
+
+    private static GlyphBitmap? FromImage(Font font, char character)
+    {
+        var index = Raylib.GetGlyphIndex(font, character);
+        var image = font.Glyphs[index].Image;
+        if (image.Width <= 0 || image.Height <= 0)
+        {
+            return null;
+        }
+
+        var coverage = new byte[image.Width * image.Height];
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                coverage[(y * image.Width) + x] = Raylib.GetImageColor(image, x, y).A;
+            }
+        }
+
+        return new GlyphBitmap(image.Width, image.Height, coverage);
+    }
+
+    private static byte[]? Read(string? path)
+    {
+        try
+        {
+            return path is null ? null : File.ReadAllBytes(path);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,182 @@
+using Raylib_cs;
+
+namespace Cluckworks.Desktop.Tests.Hosting;
+
+public sealed class ExecutableTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    private readonly string _root = Directory.CreateTempSubdirectory("cw-exe-").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [SkippableFact]
+    public void Runs_the_demo_under_a_virtual_display_and_captures_a_real_frame()
+    {
+        Skip.IfNot(HostProcess.HasVirtualDisplay, "xvfb-run is not on the PATH, so there is no display to open a window on.");
+        var shot = Path.Combine(_root, "frame.png");
+        var data = Path.Combine(_root, "data");
+
+        var (exit, output, error) = HostProcess.Run(
+            ["--frames", "120", "--screenshot", shot, "--data-dir", data, "--seed", "7"], virtualDisplay: true, Timeout);
+
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
+        Assert.Contains("frames=120", output, StringComparison.Ordinal);
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        Assert.True(Directory.Exists(Path.Combine(data, "prefs")), "the preferences folder was not made");
+
+        var picture = Picture.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours > 500, $"only {picture.DistinctColours} colours: not a real frame");
+        Assert.True(picture.ShareLike(0x8BD46E, lit: true) > 0.05, "the grass is missing");
+        Assert.True(picture.ShareLike(0xFFF8EC, lit: false) > 0.05, "the cream panel is missing");
+        Assert.True(picture.ShareLike(0x4CC159, lit: false) > 0.005, "the green button is missing");
+    }
+
+    [SkippableFact]
+    public void Sigterm_quits_through_the_normal_quit_handling()
+    {
+        Skip.IfNot(HostProcess.HasVirtualDisplay, "xvfb-run is not on the PATH, so there is no display to open a window on.");
+        Skip.IfNot(OperatingSystem.IsLinux(), "the game process is found through /proc.");
+        var shot = Path.Combine(_root, "last.png");
+        var data = Path.Combine(_root, "data");
+        var sent = false;
+
+        var (exit, output, error) = HostProcess.Run(["--screenshot", shot, "--data-dir", data], virtualDisplay: true, Timeout, () =>
+        {
+            // Wait until the game holds its data folder, then ask it to stop.
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+            while (!File.Exists(Path.Combine(data, "prefs", ".lock")) && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(100);
+            }
+
+            Thread.Sleep(1500);
+            sent = HostProcess.Terminate(data);
+        });
+
+        Assert.True(sent, "the game process was not found");
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
+        Assert.True(File.Exists(shot), "quit handling did not capture the last frame");
+    }
+
+    [Fact]
+    public void An_unknown_option_stops_before_anything_is_written()
+    {
+        var data = Path.Combine(_root, "data");
+        var shot = Path.Combine(_root, "frame.png");
+
+        var (exit, output, error) = HostProcess.Run(
+            ["--data-dir", data, "--screenshot", shot, "--colour", "pink"], virtualDisplay: false, Timeout);
+
+        Assert.NotEqual(0, exit);
+        Assert.Equal("Cluckworks: unknown option '--colour' (see --help)", OneLine(error));
+        Assert.Empty(output);
+        Assert.False(Directory.Exists(data));
+        Assert.False(File.Exists(shot));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_stops_before_anything_is_written()
+    {
+        var file = Path.Combine(_root, "occupied");
+        File.WriteAllText(file, "not a folder");
+        var data = Path.Combine(file, "data");
+        var shot = Path.Combine(_root, "frame.png");
+
+        var (exit, _, error) = HostProcess.Run(["--data-dir", data, "--screenshot", shot, "--frames", "5"], virtualDisplay: false, Timeout);
+
+        Assert.NotEqual(0, exit);
+        Assert.StartsWith($"Cluckworks: cannot create the data folder '{data}': ", OneLine(error), StringComparison.Ordinal);
+        Assert.False(File.Exists(shot));
+        Assert.Equal([file], Directory.GetFileSystemEntries(_root));
+    }
+
+    [Fact]
+    public void Help_prints_the_options_and_quits()
+    {
+        var (exit, output, error) = HostProcess.Run(["--help"], virtualDisplay: false, Timeout);
+
+        Assert.Equal(0, exit);
+        Assert.Contains("--screenshot FILE", output, StringComparison.Ordinal);
+        Assert.Empty(error);
+    }
+
+    private static string OneLine(string text)
+    {
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        return lines[0].TrimEnd('\r');
+    }
+
+    /// <summary>The pixels of a screenshot, read with raylib's image loader (no window needed).</summary>
+    private sealed class Picture
+    {
+        private readonly Color[] _pixels;
+
+        private Picture(int width, int height, Color[] pixels)
+        {
+            Width = width;
+            Height = height;
+            _pixels = pixels;
+        }
+
+        public int Width { get; }
+
+        public int Height { get; }
+
+        public int DistinctColours => _pixels.Select(p => (p.R << 16) | (p.G << 8) | p.B).Distinct().Count();
+
+        public static Picture Load(string path)
+        {
+            var image = Raylib.LoadImage(path);
+            Assert.True(image.Width > 0, $"'{path}' is not a picture raylib can read");
+            try
+            {
+                var pixels = new Color[image.Width * image.Height];
+                for (var y = 0; y < image.Height; y++)
+                {
+                    for (var x = 0; x < image.Width; x++)
+                    {
+                        pixels[(y * image.Width) + x] = Raylib.GetImageColor(image, x, y);
+                    }
+                }
+
+                return new Picture(image.Width, image.Height, pixels);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+
+        /// <summary>
+        /// Share of pixels of this colour. A lit surface may be brighter or darker than its material, so
+        /// with <paramref name="lit"/> a pixel counts when it is the colour scaled by some brightness.
+        /// </summary>
+        public double ShareLike(int rgb, bool lit)
+        {
+            var target = new[] { (rgb >> 16) & 0xFF, (rgb >> 8) & 0xFF, rgb & 0xFF };
+            var count = 0;
+            foreach (var p in _pixels)
+            {
+                var c = new[] { (int)p.R, p.G, p.B };
+                var k = lit ? c.Zip(target, (a, b) => a * b).Sum() / (double)target.Sum(t => t * t) : 1.0;
+                if (k is < 0.6 or > 1.35)
+                {
+                    continue;
+                }
+
+                var close = true;
+                for (var i = 0; i < 3 && close; i++)
+                {
+                    close = Math.Abs(c[i] - (k * target[i])) <= (lit ? 18 : 10);
+                }
+
+                count += close ? 1 : 0;
+            }
+
+            return count / (double)_pixels.Length;
+        }
+    }
+}

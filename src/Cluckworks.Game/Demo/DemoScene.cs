@@ -26,7 +26,8 @@ public static class DemoScene
         world.Scenes.Register(Name, scene => Build(world, scene));
     }
 
-    private static void Build(World world, Scene scene)
+    /// <summary>Fills <paramref name="scene"/> with the yard (also the gameplay scene's stand-in until the factory exists).</summary>
+    public static void Build(World world, Scene scene)
     {
         var b = new DemoBuilder(scene);
         world.RenderSettings.AmbientColor = new Color(0.6f, 0.58f, 0.6f);

@@ -1,0 +1,44 @@
+namespace Cluckworks.Game;
+
+/// <summary>
+/// The zone the game shows, as far as saving it goes (the zone controller fills this in).
+/// </summary>
+public interface IZoneRecordWriter
+{
+    /// <summary>Writes the zone's state into its record, stamps its exit time and saves.</summary>
+    void SaveDataToSave();
+}
+
+/// <summary>
+/// Where start-up and logout reach features that arrive with later work: the panels, the ad services,
+/// the play screen, the currency holder and the zone manager. Each is empty until its feature plugs in,
+/// and <see cref="GamePlatform.Reset"/> empties them again.
+/// </summary>
+public static class GameSeams
+{
+    static GameSeams() => SingletonRegistry.Register(Clear);
+
+    /// <summary>Sets up the panel manager at start-up.</summary>
+    public static Action? InitPanelManager { get; set; }
+
+    /// <summary>Starts the ad services once the game manager starts.</summary>
+    public static Action? InitAdManager { get; set; }
+
+    /// <summary>Shows the play screen when the gameplay scene is in.</summary>
+    public static Action? ShowPlayScreen { get; set; }
+
+    /// <summary>Whether the currency holder is online (its zone has started); logout on focus loss waits for it.</summary>
+    public static Func<bool>? CurrencyHolderOnline { get; set; }
+
+    /// <summary>The zone on show, when the zone manager and its zone exist.</summary>
+    public static Func<IZoneRecordWriter?>? CurrentZone { get; set; }
+
+    public static void Clear()
+    {
+        InitPanelManager = null;
+        InitAdManager = null;
+        ShowPlayScreen = null;
+        CurrencyHolderOnline = null;
+        CurrentZone = null;
+    }
+}

@@ -1,0 +1,118 @@
+using Cluckworks.Engine;
+using Cluckworks.Engine.Audio;
+using Cluckworks.Engine.Platform;
+
+namespace Cluckworks.Game.Tests.Harness;
+
+/// <summary>
+/// The whole game, headless: a manual clock, a seeded random source, silent audio and a real file store in
+/// a temporary data folder. Steps frames at a fixed step, fast-forwards time, and plays pause, focus loss,
+/// quit and a restart on the same folder as a player's device would.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float Step = 1f / 60f;
+
+    private bool _ownsFolder;
+    private bool _disposed;
+
+    private GameHarness(string folder, bool ownsFolder, DateTime now, int seed)
+    {
+        DataFolder = folder;
+        _ownsFolder = ownsFolder;
+        Clock = new ManualClock(now);
+        Store = FilePreferenceStore.Open(Path.Combine(folder, "prefs"));
+        Audio = new SilentAudioBackend();
+        World = new World(new PlatformServices
+        {
+            Preferences = Store,
+            Clock = Clock,
+            Random = new SeededRandom(seed),
+            Network = new FixedNetworkStatus(),
+            Audio = Audio,
+            Haptics = new RecordingHaptics(),
+            Display = new RecordedDisplaySettings(),
+            UrlOpener = new RecordingUrlOpener(),
+            DataFolder = folder,
+        });
+        World.Input.SetScreenSize(1080, 1920);
+        GameBoot.Start(World);
+    }
+
+    public World World { get; }
+
+    public ManualClock Clock { get; }
+
+    public FilePreferenceStore Store { get; }
+
+    public SilentAudioBackend Audio { get; }
+
+    public string DataFolder { get; }
+
+    public GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("No game manager.");
+
+    public GameData Data => Game.Data;
+
+    /// <summary>The saved document as it is on disk.</summary>
+    public string SavedText => File.ReadAllText(Path.Combine(DataFolder, "prefs", "GameData.txt"));
+
+    /// <summary>Boots a new game in a fresh temporary data folder (deleted on dispose).</summary>
+    public static GameHarness Boot(DateTime? now = null, int seed = 1) =>
+        new(Directory.CreateTempSubdirectory("cw-game-").FullName, ownsFolder: true,
+            now ?? new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local), seed);
+
+    /// <summary>Steps frames, moving the clock along with game time.</summary>
+    public void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(Step));
+            World.Step(Step);
+            World.EndFrame();
+        }
+    }
+
+    public void RunFor(TimeSpan span) => Run((int)Math.Ceiling(span.TotalSeconds / Step));
+
+    /// <summary>Moves the clock without running frames, as time passes while the game is away.</summary>
+    public void Away(TimeSpan span) => Clock.Advance(span);
+
+    public void Pause() => World.RaisePause(true);
+
+    public void Resume() => World.RaisePause(false);
+
+    public void LoseFocus() => World.RaiseFocus(false);
+
+    /// <summary>Quits as the window closing would, then starts the game again on the same folder, later by <paramref name="after"/>.</summary>
+    public GameHarness Restart(TimeSpan after = default)
+    {
+        var now = Clock.Now + after;
+        ShutDown();
+        var owns = _ownsFolder;
+        _ownsFolder = false; // the folder now belongs to the new run
+        return new GameHarness(DataFolder, owns, now, seed: 2);
+    }
+
+    public void Dispose()
+    {
+        ShutDown();
+        if (_ownsFolder && Directory.Exists(DataFolder))
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+    }
+
+    private void ShutDown()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        World.Quit();
+        Store.Flush(durable: true);
+        Store.Dispose();
+        GamePlatform.Reset();
+    }
+}

@@ -9,7 +9,6 @@ namespace Cluckworks.Game;
 /// </summary>
 [JsonSourceGenerationOptions(
     IncludeFields = true,
-    GenerationMode = JsonSourceGenerationMode.Serialization,
     Converters = [typeof(LocalDateTimeConverter)])]
 [JsonSerializable(typeof(GameData))]
 internal sealed partial class GameDataJsonContext : JsonSerializerContext;

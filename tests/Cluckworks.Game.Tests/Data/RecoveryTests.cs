@@ -1,0 +1,130 @@
+using System.Text;
+using Cluckworks.Engine.Platform;
+
+namespace Cluckworks.Game.Tests.Data;
+
+public sealed class RecoveryTests : IDisposable
+{
+    private readonly Samples _samples = new();
+    private readonly SaveFolder _folder = new();
+
+    public void Dispose()
+    {
+        _folder.Dispose();
+        _samples.Dispose();
+    }
+
+    [Fact]
+    public void A_damaged_document_on_disk_is_moved_aside_and_the_last_good_copy_restored()
+    {
+        string good;
+        using (var store = FilePreferenceStore.Open(_folder.Path))
+        {
+            Database.SaveData(store, Samples.LateGame());
+            good = store.GetString("GameData");
+            Assert.Equal(GameDataLoadOutcome.Loaded, Database.Load(store).Outcome); // a new session: copy taken
+            var later = Samples.LateGame();
+            later.User.GoldCollected = 1;
+            Database.SaveData(store, later);
+        }
+
+        // A torn or scribbled file: cut short, with a byte that is not UTF-8.
+        var damaged = Encoding.UTF8.GetBytes(good)[..100].Append((byte)0xFF).ToArray();
+        File.WriteAllBytes(_folder.File("GameData.txt"), damaged);
+        var stamp = new DateTime(2025, 2, 27, 9, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(_folder.File("GameData.txt"), stamp);
+
+        GameDataLoad load;
+        using (var store = FilePreferenceStore.Open(_folder.Path))
+        {
+            load = Database.Load(store);
+        }
+
+        Assert.Equal(GameDataLoadOutcome.RecoveredFromLastGood, load.Outcome);
+        Assert.Equal(good, Database.Serialize(load.Data!));
+        var aside = _folder.File(load.MovedAsideKey + ".txt");
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(aside));
+        Assert.Equal(good, File.ReadAllText(_folder.File("GameData.txt"))); // stored again before any save
+    }
+
+    [Fact]
+    public void Without_a_last_good_copy_a_damaged_document_means_a_new_game_that_spares_it()
+    {
+        File.WriteAllBytes(_folder.File("GameData.txt"), "{\"User\":\xFF}"u8.ToArray());
+        using (var store = FilePreferenceStore.Open(_folder.Path))
+        {
+            var load = Database.Load(store);
+
+            Assert.Equal(GameDataLoadOutcome.Damaged, load.Outcome);
+            Assert.True(Database.SaveData(store, new GameData(), durable: true).Saved);
+        }
+
+        Assert.Equal("{\"User\":\xFF}"u8.ToArray(), File.ReadAllBytes(_folder.File("GameData.damaged-20250301-180405.txt")));
+    }
+
+    [Fact]
+    public void A_damaged_copy_leaves_nothing_to_recover_but_is_reported()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString("GameData", "{");
+        store.SetString("GameData.LastGood", "{\"User\"");
+
+        var load = Database.Load(store);
+
+        Assert.Equal(GameDataLoadOutcome.Damaged, load.Outcome);
+        Assert.Contains("last good copy", load.Problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_document_with_a_copy_left_is_recovered()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString("GameData.LastGood", "{\"User\":{\"Money\":5}}");
+
+        var load = Database.Load(store);
+
+        Assert.Equal(GameDataLoadOutcome.RecoveredFromLastGood, load.Outcome);
+        Assert.Equal(5, load.Data!.User.Money);
+        Assert.Equal("{\"User\":{\"Money\":5}}", store.GetString("GameData"));
+        Assert.Equal(GameDataLoadOutcome.Absent, Database.Load(new MemoryPreferenceStore()).Outcome);
+    }
+
+    [Fact]
+    public void A_failing_disk_keeps_the_old_document_and_tells_the_caller()
+    {
+        using (var store = FilePreferenceStore.Open(_folder.Path))
+        {
+            Database.SaveData(store, Samples.LateGame());
+
+            // A directory where the new text is written first, which even an administrator cannot write over.
+            Directory.CreateDirectory(_folder.File(".GameData.txt.tmp"));
+            File.WriteAllText(_folder.File(".GameData.txt.tmp/keep"), "");
+            var result = Database.SaveData(store, new GameData(), durable: true);
+
+            Assert.False(result.Saved);
+            Assert.Contains("could not be saved", result.Problem, StringComparison.Ordinal);
+            Directory.Delete(_folder.File(".GameData.txt.tmp"), recursive: true);
+        }
+
+        using (var store = FilePreferenceStore.Open(_folder.Path))
+        {
+            Assert.Equal(Database.Serialize(Samples.LateGame()), Database.Serialize(Database.LoadData(store)!));
+        }
+    }
+
+    [Fact]
+    public void A_failing_disk_while_moving_a_damaged_document_aside_is_reported()
+    {
+        File.WriteAllText(_folder.File("GameData.txt"), "{");
+        using var store = FilePreferenceStore.Open(_folder.Path);
+        Directory.CreateDirectory(_folder.File("GameData.damaged-20250301-180405.txt"));
+
+        var load = Database.Load(store);
+
+        Assert.Equal(GameDataLoadOutcome.Damaged, load.Outcome);
+        Assert.Null(load.MovedAsideKey);
+        Assert.Contains("could not be moved aside", load.Problem, StringComparison.Ordinal);
+        Assert.Equal("{", File.ReadAllText(_folder.File("GameData.txt")));
+    }
+}

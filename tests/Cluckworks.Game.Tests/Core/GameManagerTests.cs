@@ -144,23 +144,21 @@ public sealed class GameManagerTests
         using var h = GameHarness.Boot();
         h.Run(2);
         h.Data.User.DiamondCollected = 77;
-        using var second = h.Restart(); // this start reads a good document and keeps it as the last good copy
+        using var second = h.Restart(); // reads a good document and keeps it as the last good copy
         second.Run(2);
-        var path = Path.Combine(second.DataFolder, "prefs", "GameData.txt");
-        second.World.Quit();
-        second.Store.Flush(durable: true);
-        var text = File.ReadAllText(path);
+        string? cut = null;
 
-        using var third = second.Restart();
-        third.Dispose();
-        File.WriteAllText(path, text[..(text.Length / 2)]);
-        using var fourth = GameHarness_Reopen(third);
+        using var third = second.Restart(whileStopped: folder =>
+        {
+            var path = Path.Combine(folder, "prefs", "GameData.txt");
+            var text = File.ReadAllText(path);
+            cut = text[..(text.Length / 2)];
+            File.WriteAllText(path, cut);
+        });
 
-        Assert.Equal(GameDataLoadOutcome.RecoveredFromLastGood, fourth.Game.StartupLoad!.Outcome);
-        Assert.Equal(77, fourth.Data.User.DiamondCollected);
-        var aside = Directory.GetFiles(Path.Combine(fourth.DataFolder, "prefs"), "GameData.damaged-*");
-        Assert.Equal(text[..(text.Length / 2)], File.ReadAllText(Assert.Single(aside)));
+        Assert.Equal(GameDataLoadOutcome.RecoveredFromLastGood, third.Game.StartupLoad!.Outcome);
+        Assert.Equal(77, third.Data.User.DiamondCollected);
+        var aside = Directory.GetFiles(Path.Combine(third.DataFolder, "prefs"), "GameData.damaged-*");
+        Assert.Equal(cut, File.ReadAllText(Assert.Single(aside)));
     }
-
-    private static GameHarness GameHarness_Reopen(GameHarness stopped) => stopped.Restart();
 }

@@ -83,11 +83,15 @@ public sealed class GameHarness : IDisposable
 
     public void LoseFocus() => World.RaiseFocus(false);
 
-    /// <summary>Quits as the window closing would, then starts the game again on the same folder, later by <paramref name="after"/>.</summary>
-    public GameHarness Restart(TimeSpan after = default)
+    /// <summary>
+    /// Quits as the window closing would, then starts the game again on the same folder, later by
+    /// <paramref name="after"/>; <paramref name="whileStopped"/> may meddle with the data folder in between.
+    /// </summary>
+    public GameHarness Restart(TimeSpan after = default, Action<string>? whileStopped = null)
     {
         var now = Clock.Now + after;
         ShutDown();
+        whileStopped?.Invoke(DataFolder);
         var owns = _ownsFolder;
         _ownsFolder = false; // the folder now belongs to the new run
         return new GameHarness(DataFolder, owns, now, seed: 2);

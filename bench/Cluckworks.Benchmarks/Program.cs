@@ -32,7 +32,7 @@ internal static class Program
     /// Every [Benchmark] method of every public class with a [GlobalSetup] Setup(). A method named Frame
     /// is keyed by its class alone ("TweenFrameBenchmark" → "tween_frame"), others add their own name.
     /// </summary>
-    private static IEnumerable<(string Key, Action Setup, Action Run)> ProfiledBenchmarks()
+    private static IEnumerable<(string Key, Action Setup, Action Run, Action Cleanup)> ProfiledBenchmarks()
     {
         foreach (var type in typeof(Program).Assembly.GetExportedTypes().OrderBy(t => t.Name, StringComparer.Ordinal))
         {
@@ -48,7 +48,10 @@ internal static class Program
             {
                 var instance = Activator.CreateInstance(type)!;
                 var key = method.Name == "Frame" ? KeyOf(type.Name) : KeyOf(type.Name) + "_" + KeyOf(method.Name);
-                yield return (key, setup.CreateDelegate<Action>(instance), method.CreateDelegate<Action>(instance));
+                var cleanup = type.GetMethods().FirstOrDefault(m => m.GetCustomAttribute<GlobalCleanupAttribute>() is not null
+                    && m.GetParameters().Length == 0);
+                yield return (key, setup.CreateDelegate<Action>(instance), method.CreateDelegate<Action>(instance),
+                    cleanup is null ? static () => { } : cleanup.CreateDelegate<Action>(instance));
             }
         }
     }
@@ -56,7 +59,7 @@ internal static class Program
     private static string Profile()
     {
         var line = new StringBuilder();
-        foreach (var (key, setup, frame) in ProfiledBenchmarks())
+        foreach (var (key, setup, frame, cleanup) in ProfiledBenchmarks())
         {
             setup();
             for (var i = 0; i < WarmupFrames; i++)
@@ -76,6 +79,7 @@ internal static class Program
 
             watch.Stop();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            cleanup();
             line.Append(CultureInfo.InvariantCulture,
                 $"{key}_ms={watch.Elapsed.TotalMilliseconds / MeasuredFrames:F4} {key}_bytes={bytes / MeasuredFrames} {key}_gc0={GC.CollectionCount(0) - gcBefore} ");
         }

@@ -32,6 +32,7 @@ public static class GameBoot
         scene.CreateObject("GameManager").AddComponent<GameManager>();
         scene.CreateObject("GameServices").AddComponent<GameServices>();
         scene.CreateObject("GameIniter").AddComponent<GameIniter>();
+        scene.CreateObject("AudioAssistant").AddComponent<AudioAssistant>();
     }
 
     // The factory zones arrive with their own work; until then the gameplay scene is the yard.

@@ -13,6 +13,13 @@ internal static class Program
     private const int ExitFailed = 1;
     private const int ExitBadInput = 2;
     private const int ExitDataLocked = 3;
+    private const string LogFileName = "cluckworks.log";
+
+#if DEBUG
+    private const bool IsDebugBuild = true;
+#else
+    private const bool IsDebugBuild = false;
+#endif
 
     private static int Main(string[] args)
     {
@@ -45,6 +52,11 @@ internal static class Program
             return Fail(storeProblem!, ExitDataLocked);
         }
 
+        if (options.WriteLog || IsDebugBuild)
+        {
+            Game.KSDebug.AttachFile(Path.Combine(dataFolder, LogFileName));
+        }
+
         using var signals = new QuitSignals();
         var display = new WindowDisplaySettings();
         var audio = RaylibAudioBackend.Create();
@@ -60,6 +72,7 @@ internal static class Program
                 Haptics = new GamepadHaptics(),
                 Display = display,
                 UrlOpener = new BrowserUrlOpener(),
+                DataFolder = dataFolder,
             });
             if (options.TimeScale is { } scale)
             {

@@ -80,6 +80,11 @@ internal static class OptionParser
             o = o with { TimeScale = x };
             return null;
         }),
+        new("--log", null, "write the game's debug log to cluckworks.log in the data folder", (string? _, ref HostOptions o) =>
+        {
+            o = o with { WriteLog = true };
+            return null;
+        }),
         new("--help", null, "show this help and quit", (string? _, ref HostOptions o) =>
         {
             o = o with { ShowHelp = true };

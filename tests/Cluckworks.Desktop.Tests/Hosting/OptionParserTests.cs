@@ -16,6 +16,7 @@ public class OptionParserTests
         { ["--time-scale", "2.5"], new HostOptions { TimeScale = 2.5f } },
         { ["--time-scale=0"], new HostOptions { TimeScale = 0f } },
         { ["--help"], new HostOptions { ShowHelp = true } },
+        { ["--log"], new HostOptions { WriteLog = true } },
         {
             ["--frames", "3", "--seed", "42", "--data-dir", "d", "--screenshot", "s.png", "--time-scale", "1"],
             new HostOptions { Frames = 3, Seed = 42, DataDirectory = "d", ScreenshotPath = "s.png", TimeScale = 1f }

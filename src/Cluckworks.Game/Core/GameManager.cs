@@ -33,6 +33,12 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>The outcome of the latest save.</summary>
     public SaveResult LastSave { get; private set; } = SaveResult.Success;
 
+    /// <summary>
+    /// Set when a damaged saved game could be neither moved aside nor copied: saving would overwrite the
+    /// player's only copy, so this run does not save.
+    /// </summary>
+    public bool SavingHeldBack { get; private set; }
+
     public bool NetworkAvailable => GameFlags.NetworkAvailable;
 
     public bool EnableAds => GameFlags.EnableAds;
@@ -114,12 +120,25 @@ public sealed class GameManager : Singleton<GameManager>
         }
 
         Data = new GameData();
+        if (StartupLoad.Outcome == GameDataLoadOutcome.Damaged && StartupLoad.MovedAsideKey is null)
+        {
+            SavingHeldBack = true;
+            KSDebug.LogError("The damaged saved game is kept as it is; this session will not be saved.");
+            return;
+        }
+
         SaveData();
     }
 
     /// <summary>Saves the whole state; <paramref name="durable"/> forces it to the disk (logouts).</summary>
     public SaveResult SaveData(bool durable = false)
     {
+        if (SavingHeldBack)
+        {
+            LastSave = new SaveResult(false, "Saving is held back to keep the damaged saved game.");
+            return LastSave;
+        }
+
         LastSave = Database.SaveData(Store, Data, durable);
         if (!LastSave.Saved)
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Cluckworks.Engine.Platform;
 
@@ -26,17 +25,14 @@ public class MemoryPreferenceStore : IPreferenceStore
     }
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(CheckKey(key), out var v)
-        && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
+        PreferenceValues.ParseFloat(_values.GetValueOrDefault(CheckKey(key)), defaultValue);
 
-    public void SetFloat(string key, float value) =>
-        SetString(key, value.ToString("R", CultureInfo.InvariantCulture));
+    public void SetFloat(string key, float value) => SetString(key, PreferenceValues.Format(value));
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(CheckKey(key), out var v)
-        && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
+        PreferenceValues.ParseInt(_values.GetValueOrDefault(CheckKey(key)), defaultValue);
 
-    public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    public void SetInt(string key, int value) => SetString(key, PreferenceValues.Format(value));
 
     public void DeleteKey(string key)
     {

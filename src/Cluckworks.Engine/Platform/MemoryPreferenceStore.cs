@@ -1,4 +1,3 @@
-
 namespace Cluckworks.Engine.Platform;
 
 /// <summary>Preferences kept in memory only; <see cref="FlushCount"/> lets tests see when saves happen.</summary>

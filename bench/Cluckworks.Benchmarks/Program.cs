@@ -51,7 +51,8 @@ internal static class Program
                 var cleanup = type.GetMethods().FirstOrDefault(m => m.GetCustomAttribute<GlobalCleanupAttribute>() is not null
                     && m.GetParameters().Length == 0);
                 yield return (key, setup.CreateDelegate<Action>(instance), method.CreateDelegate<Action>(instance),
-                    cleanup is null ? static () => { } : cleanup.CreateDelegate<Action>(instance));
+                    cleanup is null ? static () => { }
+                : cleanup.CreateDelegate<Action>(instance));
             }
         }
     }

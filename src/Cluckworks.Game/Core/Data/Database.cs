@@ -34,10 +34,10 @@ public static class Database
     };
 
     [ThreadStatic]
-    private static ArrayBufferWriter<byte>? t_buffer;
+    private static ArrayBufferWriter<byte>? _threadBuffer;
 
     [ThreadStatic]
-    private static Utf8JsonWriter? t_writer;
+    private static Utf8JsonWriter? _threadWriter;
 
     /// <summary>
     /// Serialises <paramref name="data"/>, stores it under <see cref="Key"/> and flushes the store; with
@@ -127,7 +127,7 @@ public static class Database
     /// <exception cref="ArgumentException">A real member is not a number or infinite.</exception>
     public static string Serialize(GameData data)
     {
-        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(8192);
+        var buffer = _threadBuffer ??= new ArrayBufferWriter<byte>(8192);
         buffer.ResetWrittenCount();
         WriteJson(data, buffer);
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
@@ -139,10 +139,10 @@ public static class Database
     {
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(output);
-        var writer = t_writer;
+        var writer = _threadWriter;
         if (writer is null)
         {
-            writer = t_writer = new Utf8JsonWriter(output, WriterOptions);
+            writer = _threadWriter = new Utf8JsonWriter(output, WriterOptions);
         }
         else
         {

@@ -264,15 +264,22 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         return !durable;
     }
 
+    // One write through a bare handle (no stream buffer, no advisory lock on a file nobody else knows
+    // yet) from a pooled buffer: the save after every earned product stays cheap.
     private static void WriteReplacing(string path, string value, bool durable)
     {
         var temp = TempPathFor(path);
+        var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(Utf8.GetMaxByteCount(value.Length));
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var length = Utf8.GetBytes(value, bytes);
+            using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.ReadWrite))
             {
-                stream.Write(Utf8.GetBytes(value));
-                stream.Flush(flushToDisk: durable);
+                RandomAccess.Write(handle, bytes.AsSpan(0, length), fileOffset: 0);
+                if (durable)
+                {
+                    RandomAccess.FlushToDisk(handle);
+                }
             }
 
             File.Move(temp, path, overwrite: true);
@@ -281,6 +288,10 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         {
             TryDelete(temp);
             throw;
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(bytes);
         }
     }
 

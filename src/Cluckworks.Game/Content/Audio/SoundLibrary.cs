@@ -12,7 +12,20 @@ public static class SoundLibrary
     public const string MainTheme = "MainTheme";
     public const string MainThemeHalloween = "MainThemeHalloween";
 
-    /// <summary>A new sound table with one entry per cue and the two music tracks.</summary>
+    // The clips are made once per run; each game gets its own table over them, since tables cache and may be edited.
+    private static readonly Lazy<SoundConfig> ShippedClips = new(() => Build(), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>A new sound table over the shipped clips, which are synthesised on the first call only.</summary>
+    public static SoundConfig Shipped()
+    {
+        var clips = ShippedClips.Value;
+        var config = new SoundConfig();
+        config.ListSfx.AddRange(clips.ListSfx.Select(e => new Sfx(e.m_typeSound, e.m_audioClip)));
+        config.ListBgm.AddRange(clips.ListBgm.Select(e => new Bgm(e.name, e.track)));
+        return config;
+    }
+
+    /// <summary>A new sound table with one entry per cue and the two music tracks, synthesised now.</summary>
     public static SoundConfig Build(int sampleRate = SampleRate)
     {
         var config = new SoundConfig();

@@ -5,10 +5,10 @@ public sealed partial class ConfigManager : Singleton<ConfigManager>
 {
     private SoundConfig? _audio;
 
-    /// <summary>The sound cues and music, synthesised on first use.</summary>
+    /// <summary>The sound cues and music (synthesised once per run, on first use).</summary>
     public SoundConfig Audio
     {
-        get => _audio ??= SoundLibrary.Build();
+        get => _audio ??= SoundLibrary.Shipped();
         set => _audio = value ?? throw new ArgumentNullException(nameof(value));
     }
 }

@@ -29,6 +29,7 @@ public static class GameBoot
 
     private static void BuildSplash(Scene scene)
     {
+        SplashScreen.Build(scene);
         scene.CreateObject("GameManager").AddComponent<GameManager>();
         scene.CreateObject("GameServices").AddComponent<GameServices>();
         scene.CreateObject("GameIniter").AddComponent<GameIniter>();

@@ -15,6 +15,7 @@ internal static class Program
 {
     private const int WarmupFrames = 300;
     private const int MeasuredFrames = 1000;
+    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(0.6);
 
     private static int Main(string[] args)
     {
@@ -63,7 +64,10 @@ internal static class Program
         foreach (var (key, setup, frame, cleanup) in ProfiledBenchmarks())
         {
             setup();
-            for (var i = 0; i < WarmupFrames; i++)
+
+            // Warm up by count and by time, so the tiered compiler has promoted the hot code before measuring.
+            var warmup = Stopwatch.StartNew();
+            for (var i = 0; i < WarmupFrames || warmup.Elapsed < WarmupTime; i++)
             {
                 frame();
             }

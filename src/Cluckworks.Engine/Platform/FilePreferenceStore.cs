@@ -5,8 +5,8 @@ namespace Cluckworks.Engine.Platform;
 /// <summary>
 /// Preferences kept in a folder, one UTF-8 text file per key (<c>GameData.txt</c> holds the saved game as
 /// plain JSON). Changes stay in memory until <see cref="Flush"/>, which rewrites only the keys that changed,
-/// each by writing a temporary file beside it and renaming it over the old one, so a crash leaves either
-/// the old text or the new, never a torn file.
+/// each by writing a temporary file beside it and putting it in place of the old one in one atomic step
+/// (see <see cref="FileReplace"/>), so a crash leaves either the old text or the new, never a torn file.
 /// <para>
 /// The store holds an exclusive lock on the folder while it is open, so two copies of the game cannot
 /// overwrite each other's saves. It is used from the game loop's thread. <see cref="Dispose"/> releases the
@@ -24,19 +24,22 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private const string TempSuffix = ".tmp";
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Dictionary<string, string> _values;
     private readonly Dictionary<string, string> _onDisk;
     private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unsynced = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _garbled;
     private readonly List<string> _work = [];
     private FileStream? _lock;
 
-    private FilePreferenceStore(string folder, FileStream lockStream, Dictionary<string, string> values)
+    private FilePreferenceStore(string folder, FileStream lockStream, Dictionary<string, string> values, HashSet<string> garbled)
     {
         Folder = folder;
         _lock = lockStream;
         _values = values;
+        _garbled = garbled;
         _onDisk = new Dictionary<string, string>(values, StringComparer.Ordinal);
     }
 
@@ -69,7 +72,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             RemoveTemporaryFiles(folder);
-            return new FilePreferenceStore(folder, lockStream, ReadValues(folder));
+            var garbled = new HashSet<string>(StringComparer.Ordinal);
+            return new FilePreferenceStore(folder, lockStream, ReadValues(folder, garbled), garbled);
         }
         catch
         {
@@ -90,8 +94,11 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         ArgumentNullException.ThrowIfNull(value);
         _ = PreferenceFileNames.Encode(key);
         _values[key] = value;
+        _garbled.Remove(key);
         _pending.Add(key);
     }
+
+    public bool IsTextIntact(string key) => !_garbled.Contains(CheckKey(key));
 
     public float GetFloat(string key, float defaultValue = 0f) =>
         PreferenceValues.ParseFloat(_values.GetValueOrDefault(CheckKey(key)), defaultValue);
@@ -107,6 +114,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     {
         if (_values.Remove(CheckKey(key)))
         {
+            _garbled.Remove(key);
             _pending.Add(key);
         }
     }
@@ -120,6 +128,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
 
         _values.Clear();
+        _garbled.Clear();
     }
 
     /// <summary>
@@ -159,6 +168,11 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
         _values[newKey] = _values[key];
         _values.Remove(key);
+        if (_garbled.Remove(key))
+        {
+            _garbled.Add(newKey);
+        }
+
         _pending.Remove(key);
         if (!_onDisk.TryGetValue(newKey, out var onDisk) || !string.Equals(onDisk, _values[newKey], StringComparison.Ordinal))
         {
@@ -258,14 +272,16 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             }
 
             File.Delete(path);
+            TryDelete(TempPathFor(path));
             _onDisk.Remove(key);
         }
 
         return !durable;
     }
 
-    // One write through a bare handle (no stream buffer, no advisory lock on a file nobody else knows
-    // yet) from a pooled buffer: the save after every earned product stays cheap.
+    // One write through a bare handle (no stream buffer) from a pooled buffer into the temporary file,
+    // which after a swap is the previous version's file, reused: the save after every earned product
+    // stays cheap. A torn temporary file is never read, only removed on the next open.
     private static void WriteReplacing(string path, string value, bool durable)
     {
         var temp = TempPathFor(path);
@@ -273,16 +289,17 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             var length = Utf8.GetBytes(value, bytes);
-            using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.ReadWrite))
+            using (var handle = File.OpenHandle(temp, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
             {
                 RandomAccess.Write(handle, bytes.AsSpan(0, length), fileOffset: 0);
+                RandomAccess.SetLength(handle, length);
                 if (durable)
                 {
                     RandomAccess.FlushToDisk(handle);
                 }
             }
 
-            File.Move(temp, path, overwrite: true);
+            FileReplace.Replace(temp, path);
         }
         catch
         {
@@ -352,7 +369,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private static Dictionary<string, string> ReadValues(string folder)
+    private static Dictionary<string, string> ReadValues(string folder, HashSet<string> garbled)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var path in Directory.EnumerateFiles(folder, "*" + PreferenceFileNames.Extension))
@@ -364,7 +381,16 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
             try
             {
-                values[key] = Utf8.GetString(File.ReadAllBytes(path));
+                var bytes = File.ReadAllBytes(path);
+                try
+                {
+                    values[key] = StrictUtf8.GetString(bytes);
+                }
+                catch (DecoderFallbackException)
+                {
+                    values[key] = Utf8.GetString(bytes);
+                    garbled.Add(key);
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

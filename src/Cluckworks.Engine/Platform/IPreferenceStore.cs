@@ -11,6 +11,13 @@ public interface IPreferenceStore
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// False when the key's stored bytes were not valid UTF-8, so <see cref="GetString"/> gives the text with
+    /// replacement characters where the bad bytes were. Stores that only hold text they were given never
+    /// garble it.
+    /// </summary>
+    bool IsTextIntact(string key) => true;
+
     float GetFloat(string key, float defaultValue = 0f);
 
     void SetFloat(string key, float value);

@@ -105,6 +105,28 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Rewrites_of_one_key_leave_exactly_the_latest_text_however_its_length_changes()
+    {
+        string[] texts = ["{\"eggs\":1000000}", "{\"eggs\":1}", new string('x', 9000), "", "{\"eggs\":2}"];
+        using (var store = FilePreferenceStore.Open(_folder.Path))
+        {
+            foreach (var text in texts)
+            {
+                store.SetString("GameData", text);
+                store.Flush(durable: text.Length == 0);
+                Assert.Equal(text, File.ReadAllText(_folder.File("GameData.txt")));
+            }
+        }
+
+        using (var reopened = FilePreferenceStore.Open(_folder.Path))
+        {
+            Assert.Equal("{\"eggs\":2}", reopened.GetString("GameData"));
+        }
+
+        Assert.Equal(["GameData.txt"], _folder.Entries());
+    }
+
+    [Fact]
     public void DeleteAll_removes_every_value_file_at_the_flush()
     {
         using var store = FilePreferenceStore.Open(_folder.Path);

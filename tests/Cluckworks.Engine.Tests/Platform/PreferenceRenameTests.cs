@@ -73,7 +73,8 @@ public sealed class PreferenceRenameTests : IDisposable
         store.Flush();
 
         Assert.Equal("new", File.ReadAllText(_folder.File("B.txt")));
-        Assert.Equal(["B.txt"], _folder.Entries());
+        // The previous text may wait under the hidden temporary name, for the next write to reuse.
+        Assert.Equal(["B.txt"], _folder.Entries().Where(name => !name.StartsWith('.')));
 
         // A directory in the way of the new name makes the move fail.
         Directory.CreateDirectory(_folder.File("C.txt"));

@@ -64,6 +64,24 @@ public sealed class RecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_document_whose_only_fault_is_a_byte_that_is_not_utf8_counts_as_damaged()
+    {
+        // Decoded leniently this would parse, with a replacement character in the name.
+        byte[] bytes = [.. "{\"User\":{\"Money\":42,\"Name\":\"Ma"u8, 0xC3, 0x28, .. "x\"}}"u8];
+        File.WriteAllBytes(_folder.File("GameData.txt"), bytes);
+        using var store = FilePreferenceStore.Open(_folder.Path);
+
+        var load = Database.Load(store);
+
+        Assert.Equal(GameDataLoadOutcome.Damaged, load.Outcome);
+        Assert.Contains("UTF-8", load.Problem, StringComparison.Ordinal);
+        Assert.Equal(bytes, File.ReadAllBytes(_folder.File(load.MovedAsideKey + ".txt")));
+        Assert.False(store.IsTextIntact(load.MovedAsideKey!));
+        store.SetString(load.MovedAsideKey!, "replaced");
+        Assert.True(store.IsTextIntact(load.MovedAsideKey!));
+    }
+
+    [Fact]
     public void A_damaged_copy_leaves_nothing_to_recover_but_is_reported()
     {
         var store = new MemoryPreferenceStore();

@@ -84,7 +84,7 @@ public static class Database
         {
             var text = store.GetString(Key);
             var defaulted = new List<string>();
-            var data = GameDataReader.TryRead(text, defaulted, out problem);
+            var data = ReadStored(store, Key, text, defaulted, out problem);
             if (data is not null)
             {
                 if (defaulted.Count == 0 && !string.Equals(store.GetString(LastGoodKey, ""), text, StringComparison.Ordinal))
@@ -103,7 +103,7 @@ public static class Database
         {
             var copy = store.GetString(LastGoodKey);
             var defaulted = new List<string>();
-            var data = GameDataReader.TryRead(copy, defaulted, out var copyProblem);
+            var data = ReadStored(store, LastGoodKey, copy, defaulted, out var copyProblem);
             if (data is not null)
             {
                 Restore(store, copy, ref problem);
@@ -121,6 +121,18 @@ public static class Database
         return movedTo is null && problem is null
             ? new GameDataLoad(GameDataLoadOutcome.Absent, null)
             : new GameDataLoad(GameDataLoadOutcome.Damaged, null) { MovedAsideKey = movedTo, Problem = problem };
+    }
+
+    // Bytes that were not UTF-8 are not a JSON document, even if the text they decode to would parse.
+    private static GameData? ReadStored(IPreferenceStore store, string key, string text, List<string> defaulted, out string? problem)
+    {
+        if (!store.IsTextIntact(key))
+        {
+            problem = "the file is not valid UTF-8 text";
+            return null;
+        }
+
+        return GameDataReader.TryRead(text, defaulted, out problem);
     }
 
     /// <summary>The compact JSON text of <paramref name="data"/>.</summary>

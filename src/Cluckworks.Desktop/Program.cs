@@ -3,7 +3,6 @@ using Cluckworks.Desktop.Hosting;
 using Cluckworks.Desktop.Platform;
 using Cluckworks.Engine;
 using Cluckworks.Engine.Platform;
-using Cluckworks.Game.Demo;
 
 namespace Cluckworks.Desktop;
 
@@ -83,8 +82,7 @@ internal static class Program
             string report;
             using (var host = new GameHost(world, display, options))
             {
-                DemoScene.Register(world);
-                world.Scenes.LoadScene(DemoScene.Name);
+                Game.GameBoot.Start(world);
                 ok = host.Run(signals);
                 preferences!.Flush(durable: true);
                 report = host.Report;

@@ -11,24 +11,28 @@ public sealed class ExecutableTests : IDisposable
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     [SkippableFact]
-    public void Runs_the_demo_under_a_virtual_display_and_captures_a_real_frame()
+    public void Starts_the_game_under_a_virtual_display_saves_it_on_quit_and_captures_a_real_frame()
     {
         Skip.IfNot(HostProcess.HasVirtualDisplay, "xvfb-run is not on the PATH, so there is no display to open a window on.");
         var shot = Path.Combine(_root, "frame.png");
         var data = Path.Combine(_root, "data");
 
+        // The splash holds the gameplay scene back for six seconds (the app-open wait); 480 frames pass it.
         var (exit, output, error) = HostProcess.Run(
-            ["--frames", "120", "--screenshot", shot, "--data-dir", data, "--seed", "7"], virtualDisplay: true, Timeout);
+            ["--frames", "480", "--screenshot", shot, "--data-dir", data, "--seed", "7"], virtualDisplay: true, Timeout);
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
-        Assert.Contains("frames=120", output, StringComparison.Ordinal);
+        Assert.Contains("frames=480", output, StringComparison.Ordinal);
         Assert.True(File.Exists(shot), "no screenshot was written");
-        Assert.True(Directory.Exists(Path.Combine(data, "prefs")), "the preferences folder was not made");
+        var saved = File.ReadAllText(Path.Combine(data, "prefs", "GameData.txt"));
+        Assert.StartsWith("{\"User\":{", saved, StringComparison.Ordinal);
+        Assert.Contains("\"LastTimeLogOut\":", saved, StringComparison.Ordinal);
+        Assert.Contains("\"id\"", File.ReadAllText(Path.Combine(data, "notifications.json")), StringComparison.Ordinal);
 
         var picture = Picture.Load(shot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours > 500, $"only {picture.DistinctColours} colours: not a real frame");
-        Assert.True(picture.ShareLike(0x8BD46E, lit: true) > 0.05, "the grass is missing");
+        Assert.True(picture.ShareLike(0x8BD46E, lit: true) > 0.05, "the gameplay scene's grass is missing");
         Assert.True(picture.ShareLike(0xFFF8EC, lit: false) > 0.05, "the cream panel is missing");
         Assert.True(picture.ShareLike(0x4CC159, lit: false) > 0.005, "the green button is missing");
     }

@@ -1,0 +1,137 @@
+namespace Cluckworks.Game;
+
+/// <summary>
+/// The boost state of the gameplay scene: which boosts run, their coefficients and how long each has run.
+/// Nothing here is saved; boosts end when the game closes.
+/// </summary>
+public sealed class BuffController : KSComponent
+{
+    static BuffController() => SingletonRegistry.Register(static () => Instance = null);
+
+    /// <summary>The one controller of the gameplay scene, or null before it exists.</summary>
+    public static BuffController? Instance { get; private set; }
+
+    /// <summary>The boosts not running now, in the order they became available.</summary>
+    public List<BUFF_TYPE> availableBuffList = [];
+
+    public double productPriceCoefficient = 1;
+    public double farmEfficiencyCoefficient = 1;
+    public bool isAutoCollecting;
+    public float doubleIncomeTimer;
+    public float doubleEfficiencyTimer;
+    public float autoCollectTimer;
+
+    private float _doubleIncomeDuration;
+    private float _doubleEfficiencyDuration;
+    private float _autoCollectDuration;
+
+    public float DoubleIncomeDuration => _doubleIncomeDuration;
+
+    public float DoubleEfficiencyDuration => _doubleEfficiencyDuration;
+
+    public float AutoCollectDuration => _autoCollectDuration;
+
+    /// <summary>The price coefficient the formulas read: 1 without a controller.</summary>
+    public static double PriceCoefficient => Instance?.productPriceCoefficient ?? 1;
+
+    /// <summary>The productivity coefficient the formulas read: 1 without a controller.</summary>
+    public static double EfficiencyCoefficient => Instance?.farmEfficiencyCoefficient ?? 1;
+
+    /// <summary>True while the boost runs (it is absent from the available list).</summary>
+    public bool IsBuffedNow(BUFF_TYPE type) => !availableBuffList.Contains(type);
+
+    /// <summary>
+    /// Starts a boost for <paramref name="seconds"/>, or extends a running one by that much without resetting
+    /// its timer. The boost offers and the daily boost start boosts through this.
+    /// </summary>
+    public void ActivateBuff(BUFF_TYPE type, float seconds)
+    {
+        availableBuffList.Remove(type);
+        switch (type)
+        {
+            case BUFF_TYPE.INCREASE_PRODUCT_PRICE:
+                _doubleIncomeDuration += seconds;
+                productPriceCoefficient = 2;
+                break;
+            case BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY:
+                _doubleEfficiencyDuration += seconds;
+                farmEfficiencyCoefficient = 2;
+                break;
+            case BUFF_TYPE.AUTO_COLLECT:
+                _autoCollectDuration += seconds;
+                isAutoCollecting = true;
+                break;
+        }
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable()
+    {
+        availableBuffList.Clear();
+        availableBuffList.Add(BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY);
+        availableBuffList.Add(BUFF_TYPE.INCREASE_PRODUCT_PRICE);
+        availableBuffList.Add(BUFF_TYPE.AUTO_COLLECT);
+        productPriceCoefficient = 1;
+        farmEfficiencyCoefficient = 1;
+        isAutoCollecting = false;
+        _doubleIncomeDuration = _doubleEfficiencyDuration = _autoCollectDuration = 0;
+        doubleIncomeTimer = doubleEfficiencyTimer = autoCollectTimer = 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (GameManager.GameMode == GAME_MODE.PLAY_MODE)
+        {
+            Expire(World.Time.DeltaTime);
+        }
+    }
+
+    /// <summary>Advances the running boosts by <paramref name="t"/> seconds; an ended boost goes to the end of the list.</summary>
+    public void Expire(float t)
+    {
+        if (productPriceCoefficient > 1)
+        {
+            doubleIncomeTimer += t;
+            if (_doubleIncomeDuration <= doubleIncomeTimer)
+            {
+                _doubleIncomeDuration = 0;
+                productPriceCoefficient = 1;
+                availableBuffList.Add(BUFF_TYPE.INCREASE_PRODUCT_PRICE);
+                doubleIncomeTimer = 0;
+            }
+        }
+
+        if (farmEfficiencyCoefficient > 1)
+        {
+            doubleEfficiencyTimer += t;
+            if (_doubleEfficiencyDuration <= doubleEfficiencyTimer)
+            {
+                _doubleEfficiencyDuration = 0;
+                farmEfficiencyCoefficient = 1;
+                availableBuffList.Add(BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY);
+                doubleEfficiencyTimer = 0;
+            }
+        }
+
+        if (isAutoCollecting)
+        {
+            autoCollectTimer += t;
+            if (_autoCollectDuration <= autoCollectTimer)
+            {
+                _autoCollectDuration = 0;
+                availableBuffList.Add(BUFF_TYPE.AUTO_COLLECT);
+                autoCollectTimer = 0;
+                isAutoCollecting = false;
+            }
+        }
+    }
+}

@@ -1,0 +1,300 @@
+using System.Numerics;
+using Cluckworks.Engine;
+using Cluckworks.Engine.Physics;
+using Cluckworks.Engine.Rendering;
+using Cluckworks.Engine.Tweening;
+
+namespace Cluckworks.Game;
+
+/// <summary>
+/// The carrier of the packing yard: sniffs about at home, wanders while boxes wait, and on collect picks up
+/// the packed boxes, carries them to the vehicle, loads them and walks home.
+/// </summary>
+public sealed class HumanController : KSComponent
+{
+    public const string BoxContainerName = "BoxContainer";
+
+    public Animator? humanAnimator;
+    public MeshRenderer? wanderingZone;
+    public MeshRenderer? waitCenter;
+    public MeshRenderer? packingCenter;
+    public Transform? boxContainer;
+    public Transform? truckKunBoxContainer;
+    public float walkingSpeed = 0.2f;
+    public float runningDuration = 2f;
+    public float sniffingDuration = 2f;
+    public float carryingDuration = 2f;
+    public float packingDuration = 2f;
+
+    private HUMAN_STATE _humanState;
+    private Vector3 _initialPosition;
+    private Quaternion _initQuaternion;
+    private Bounds _wanderingSize;
+    private Bounds _waitSize;
+    private Bounds _packingSize;
+    private Transform? _humanBoxContainer;
+    private readonly List<Transform> _slotOnTruckKun = [];
+    private readonly List<Transform> _moving = [];
+    private readonly float _jumpPower = 4.5f;
+    private bool _boxPacked;
+    private bool _wandering = true;
+    private bool _isWaitingForSniffing;
+    private float _sniffingTimer;
+    private Vector3 _randomPosition;
+    private bool _walkCued;
+    private Tween _walk;
+
+    public HUMAN_STATE State => _humanState;
+
+    public bool BoxPacked => _boxPacked;
+
+    public Transform? CarriedBoxes => _humanBoxContainer;
+
+    /// <summary>Seconds to walk to the point picked for wandering.</summary>
+    public float WalkingDuration => Vector3.Distance(CachedTransform.Position, _randomPosition) / walkingSpeed;
+
+    public bool IsFree() => !_boxPacked;
+
+    protected override void OnEnable()
+    {
+        _initialPosition = CachedTransform.Position;
+        _initQuaternion = CachedTransform.Rotation;
+        _wanderingSize = wanderingZone?.WorldBounds ?? new Bounds(_initialPosition, new Vector3(2f, 0f, 2f));
+        _waitSize = waitCenter?.WorldBounds ?? new Bounds(_initialPosition, Vector3.Zero);
+        _packingSize = packingCenter?.WorldBounds ?? new Bounds(_initialPosition, Vector3.Zero);
+        _slotOnTruckKun.Clear();
+        if (truckKunBoxContainer?.GameObject.GetComponent<TruckKunContainer>() is { } slots)
+        {
+            _slotOnTruckKun.AddRange(slots.boxSlotOnTruck);
+        }
+
+        _humanBoxContainer = CachedTransform.Find(BoxContainerName);
+        _isWaitingForSniffing = false;
+        ChangeState(HUMAN_STATE.SNIFFING);
+    }
+
+    protected override void Update()
+    {
+        if (!_isWaitingForSniffing)
+        {
+            return;
+        }
+
+        _sniffingTimer += World.Time.DeltaTime;
+        if (!_walkCued && _sniffingTimer >= sniffingDuration - 0.5f && _boxPacked)
+        {
+            _walkCued = true;
+            Fade("Walk");
+        }
+
+        if (_sniffingTimer >= sniffingDuration)
+        {
+            _isWaitingForSniffing = false;
+            _sniffingTimer = 0;
+            ChangeState(_boxPacked ? HUMAN_STATE.WALKING : HUMAN_STATE.SNIFFING);
+        }
+    }
+
+    /// <summary>Boxes are waiting: the carrier starts wandering about.</summary>
+    public void StartWandering()
+    {
+        _boxPacked = true;
+        if (_humanState != HUMAN_STATE.SNIFFING)
+        {
+            return;
+        }
+
+        _isWaitingForSniffing = false;
+        _sniffingTimer = 0;
+        ChangeState(HUMAN_STATE.WALKING);
+    }
+
+    /// <summary>The player collected: go and fetch the packed boxes.</summary>
+    public void CollectBox()
+    {
+        World.Tweens.Kill(CachedTransform);
+        _isWaitingForSniffing = false;
+        _sniffingTimer = 0;
+        _wandering = false;
+        ChangeState(HUMAN_STATE.WALKING);
+    }
+
+    private void ChangeState(HUMAN_STATE state, bool jobDone = false)
+    {
+        _humanState = state;
+        switch (state)
+        {
+            case HUMAN_STATE.SNIFFING:
+                Fade("Sniff");
+                _walkCued = false;
+                _sniffingTimer = 0;
+                _isWaitingForSniffing = true;
+                break;
+            case HUMAN_STATE.WALKING:
+                Walk(jobDone);
+                break;
+            case HUMAN_STATE.CARRYING:
+                LoadBoxes();
+                Fade("Carry");
+                break;
+        }
+    }
+
+    private void Walk(bool jobDone)
+    {
+        Fade("Walk");
+        if (jobDone)
+        {
+            Face(_initialPosition);
+            _walk = World.Tweens.Move(CachedTransform, _initialPosition, runningDuration).OnComplete(() =>
+            {
+                World.Tweens.Rotate(CachedTransform, EngineMath.ToEuler(_initQuaternion), 1f);
+                ChangeState(HUMAN_STATE.SNIFFING);
+            });
+        }
+        else if (_wandering)
+        {
+            var min = _wanderingSize.Min;
+            var max = _wanderingSize.Max;
+            _randomPosition = new Vector3(GamePlatform.Random.Range(min.X, max.X), 0f, GamePlatform.Random.Range(min.Z, max.Z));
+            Face(_randomPosition);
+            _walk = World.Tweens.Move(CachedTransform, _randomPosition, WalkingDuration)
+                .OnComplete(() => ChangeState(HUMAN_STATE.SNIFFING));
+        }
+        else
+        {
+            var target = new Vector3(_waitSize.Center.X, 0f, _waitSize.Center.Z);
+            Face(target);
+            _walk = World.Tweens.Move(CachedTransform, target, runningDuration).OnComplete(() =>
+            {
+                _wandering = true;
+                ChangeState(HUMAN_STATE.CARRYING);
+            });
+        }
+
+        _walk.SetTarget(CachedTransform);
+    }
+
+    /// <summary>The packed boxes jump onto the carrier, the latest first; then it walks to the vehicle.</summary>
+    private void LoadBoxes()
+    {
+        if (boxContainer is null || _humanBoxContainer is null)
+        {
+            return;
+        }
+
+        var n = boxContainer.ChildCount;
+        if (n < 2)
+        {
+            WalkToVehicle();
+            return;
+        }
+
+        Face(_wanderingSize.Center);
+        var step = packingDuration / 6f;
+        var stagger = packingDuration / 20f;
+        for (var i = 0; i <= n - 2; i++)
+        {
+            var packed = boxContainer.GetChild(n - i - 2);
+            var height = packed.GameObject.GetComponentInChildren<BoxCollider>(true)?.WorldBounds.Size.Y ?? 0.6f;
+            var end = _humanBoxContainer.Position + new Vector3(0f, i * height, 0f);
+            World.Tweens.Rotate(packed, _humanBoxContainer.EulerAngles, step).SetDelay(i * stagger);
+            var jump = World.Tweens.Jump(packed, end, _jumpPower, 1, step).SetDelay(i * stagger);
+            if (i == n - 2)
+            {
+                jump.OnComplete(OnBoxesLoaded);
+            }
+        }
+    }
+
+    private void OnBoxesLoaded()
+    {
+        if (boxContainer is null || _humanBoxContainer is null)
+        {
+            return;
+        }
+
+        _moving.Clear();
+        for (var i = 0; i < boxContainer.ChildCount - 1; i++)
+        {
+            _moving.Add(boxContainer.GetChild(i));
+        }
+
+        foreach (var packed in _moving)
+        {
+            packed.SetParent(_humanBoxContainer, worldPositionStays: true);
+        }
+
+        WalkToVehicle();
+    }
+
+    private void WalkToVehicle()
+    {
+        var target = new Vector3(_packingSize.Center.X, 0f, _packingSize.Center.Z);
+        Face(target);
+        World.Tweens.Move(CachedTransform, target, carryingDuration).SetTarget(CachedTransform).OnComplete(UnloadBoxes);
+    }
+
+    /// <summary>The carried boxes jump onto the vehicle's slots; then the vehicle leaves and the carrier goes home.</summary>
+    private void UnloadBoxes()
+    {
+        if (_humanBoxContainer is null)
+        {
+            return;
+        }
+
+        var m = _humanBoxContainer.ChildCount;
+        if (m == 0 || _slotOnTruckKun.Count == 0)
+        {
+            OnBoxesUnloaded();
+            return;
+        }
+
+        var step = packingDuration / 6f;
+        var stagger = packingDuration / 20f;
+        for (var j = 0; j < m; j++)
+        {
+            var carried = _humanBoxContainer.GetChild(j);
+            var slot = _slotOnTruckKun[Math.Min(j, _slotOnTruckKun.Count - 1)];
+            World.Tweens.Rotate(carried, slot.EulerAngles, step).SetDelay(j * stagger);
+            var jump = World.Tweens.Jump(carried, slot.Position, _jumpPower, 1, step).SetDelay(j * stagger);
+            if (j == m - 1)
+            {
+                jump.OnComplete(OnBoxesUnloaded);
+            }
+        }
+    }
+
+    private void OnBoxesUnloaded()
+    {
+        if (_humanBoxContainer is not null && truckKunBoxContainer is not null)
+        {
+            while (_humanBoxContainer.ChildCount > 0)
+            {
+                _humanBoxContainer.GetChild(0).SetParent(truckKunBoxContainer, worldPositionStays: true);
+            }
+        }
+
+        PackageManager.Instance?.MoveTruckToOriginalPoint();
+        _boxPacked = false;
+        ChangeState(HUMAN_STATE.WALKING, jobDone: true);
+    }
+
+    private void Face(Vector3 target)
+    {
+        var from = CachedTransform.Position;
+        var flat = new Vector3(target.X - from.X, 0f, target.Z - from.Z);
+        if (flat.LengthSquared() > 1e-6f)
+        {
+            CachedTransform.Rotation = Transform.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
+        }
+    }
+
+    private void Fade(string state)
+    {
+        if (humanAnimator is { } anim && anim.HasState(state) && !anim.GetCurrentStateInfo(0).IsName(state))
+        {
+            anim.CrossFade(state, 0.2f, 0);
+        }
+    }
+}

@@ -1,0 +1,225 @@
+using System.Numerics;
+using Cluckworks.Engine;
+using Cluckworks.Engine.Physics;
+
+namespace Cluckworks.Game;
+
+/// <summary>
+/// A product on its way from its line to the packing box: it grows in, slides along the line conveyor,
+/// turns onto the main conveyor and earns its line's value the first time it touches the border.
+/// </summary>
+/// <remarks>
+/// Products carry a kinematic body and a trigger collider, so the hundreds riding the belts never shove one
+/// another; the surface a product touches holds it up in place of a collision push.
+/// </remarks>
+public sealed class FarmProduct : KSComponent
+{
+    public const string ConveyorTag = "Conveyor";
+    public const string MainConveyorTag = "MainConveyor";
+    public const string DeliveryTag = "Delivery";
+    public const string BorderName = "Border";
+
+    public Vector3 originalSize = Vector3.One;
+    public Vector3 initialSize = new(0.1f);
+    public float scaleDuration = 0.2f;
+    public float acceleration = 1f;
+    public Vector3 initDirection = Vector3.UnitX;
+
+    private Vector3 _initialPosition;
+    private Rigidbody? _productBody;
+    private BoxCollider? _productBoxCollider;
+    private float _offsetY;
+    private float _offsetX;
+    private bool _hasStartedMoving;
+    private bool _canSlipHorizontal;
+    private bool _canSlipVertical;
+    private bool _reachConveyorCenter;
+    private bool _hasEarnedMoney;
+    private bool _isOnAir = true;
+    private float _distanceTraveled;
+    private Collider? _support;
+
+    public bool HasEarnedMoney => _hasEarnedMoney;
+
+    public bool IsOnAir => _isOnAir;
+
+    public bool ReachedConveyorCenter => _reachConveyorCenter;
+
+    public Vector3 InitialPosition => _initialPosition;
+
+    /// <summary>The line that made this product: its container's parent.</summary>
+    public WorkerController? Line => CachedTransform.Parent?.Parent?.GameObject.GetComponent<WorkerController>();
+
+    protected override void Awake()
+    {
+        _initialPosition = CachedTransform.Position;
+        _productBody = GetComponent<Rigidbody>();
+        _productBoxCollider = GetComponent<BoxCollider>();
+        if (_productBody is not null)
+        {
+            _productBody.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+        }
+
+        if (_productBoxCollider is not null)
+        {
+            var size = _productBoxCollider.WorldBounds.Size;
+            _offsetY = size.Y;
+            _offsetX = size.X;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        _distanceTraveled = 0;
+        _hasEarnedMoney = _hasStartedMoving = _canSlipVertical = _canSlipHorizontal = _reachConveyorCenter = false;
+        _isOnAir = true;
+        _support = null;
+        if (_productBody is not null)
+        {
+            _productBody.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+        }
+
+        CachedTransform.LocalScale = initialSize;
+        World.Tweens.Scale(CachedTransform, originalSize, scaleDuration);
+        acceleration = 1f + (float)ResearchRates.ShownZoneRate(ResearchRates.ConveyorSpeed);
+        CachedTransform.SetAsLastSibling();
+    }
+
+    protected override void Update()
+    {
+        if (ProductsManager.Instance is not { } manager)
+        {
+            return;
+        }
+
+        var position = CachedTransform.Position;
+        if (!_reachConveyorCenter)
+        {
+            _distanceTraveled = Vector3.Distance(position, _initialPosition);
+            if (_distanceTraveled >= manager.distanceToTheConveyorCenter)
+            {
+                _reachConveyorCenter = true;
+                _canSlipVertical = true;
+                _canSlipHorizontal = false;
+                if (_productBody is not null)
+                {
+                    _productBody.Constraints = RigidbodyConstraints.FreezeRotation;
+                }
+            }
+        }
+
+        if (_productBody is null)
+        {
+            return;
+        }
+
+        var dt = World.Time.SmoothDeltaTime;
+        _productBody.Velocity = _isOnAir ? new Vector3(0f, manager.weight, 0f) : Vector3.Zero;
+        if (_canSlipHorizontal)
+        {
+            position += initDirection * (manager.workerConveyorSpeed * acceleration * dt);
+        }
+
+        if (_canSlipVertical)
+        {
+            position += Vector3.UnitZ * (manager.conveyorSpeed * acceleration * dt);
+        }
+
+        if (_support is { IsAlive: true } support)
+        {
+            var top = support.WorldBounds.Max.Y + (_offsetY * 0.5f);
+            if (position.Y < top)
+            {
+                position.Y = top;
+            }
+        }
+
+        CachedTransform.Position = position;
+    }
+
+    protected override void OnTriggerEnter(Collider other) => Touch(other);
+
+    protected override void OnTriggerExit(Collider other) => Leave(other);
+
+    protected override void OnCollisionEnter(Collider other) => Touch(other);
+
+    protected override void OnCollisionExit(Collider other) => Leave(other);
+
+    /// <summary>Back to where it was first made, first in its line's pool, inactive.</summary>
+    public void DisableProduct()
+    {
+        CachedTransform.Position = _initialPosition;
+        CachedTransform.SetAsFirstSibling();
+        GameObject.SetActive(false);
+    }
+
+    private void Touch(Collider other)
+    {
+        var go = other.GameObject;
+        if (!_hasEarnedMoney && go.Name.Contains(BorderName, StringComparison.Ordinal))
+        {
+            Earn();
+        }
+        else if (go.CompareTag(ConveyorTag))
+        {
+            _support = other;
+            if (!_hasStartedMoving)
+            {
+                _hasStartedMoving = true;
+                _canSlipHorizontal = true;
+                initDirection = Vector3.Transform(Vector3.UnitX, other.Transform.Rotation);
+            }
+        }
+        else if (go.CompareTag(MainConveyorTag))
+        {
+            _isOnAir = false;
+            _support = other;
+        }
+        else if (go.CompareTag(DeliveryTag))
+        {
+            GameObject.Destroy();
+        }
+    }
+
+    private void Leave(Collider other)
+    {
+        if (other.GameObject.CompareTag(MainConveyorTag))
+        {
+            _isOnAir = true;
+        }
+
+        if (ReferenceEquals(_support, other))
+        {
+            _support = null;
+        }
+    }
+
+    /// <summary>Counts the product, shows its price over the line and adds its value to the zone shown.</summary>
+    private void Earn()
+    {
+        if (GM?.Data is not { } data || MapsManager.Instance is not { } maps)
+        {
+            return;
+        }
+
+        var zone = maps.CurrentFarmZone;
+        var record = new ZoneRecord(data, zone);
+        record.ProductOutput += 1;
+        if (ProductsManager.Instance is { } products && products.IsAccumulationAvailable(zone))
+        {
+            products.AcumulateProduct(zone, 1);
+        }
+
+        if (Line is not { } line)
+        {
+            _hasEarnedMoney = true;
+            return;
+        }
+
+        var value = line.MoneyPerProduct;
+        line.ShowPrice(value, CachedTransform.Position, _offsetX, _offsetY);
+        maps.currentFarm?.UpdateGoldContainer(value);
+        ZoneSeams.UpdateGeneralGoldContainer?.Invoke();
+        _hasEarnedMoney = true;
+    }
+}

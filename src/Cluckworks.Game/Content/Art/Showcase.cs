@@ -1,0 +1,166 @@
+using System.Numerics;
+using Cluckworks.Engine;
+using Cluckworks.Engine.Rendering;
+using Cluckworks.Engine.Scenes;
+
+namespace Cluckworks.Game;
+
+/// <summary>
+/// A debug scene for looking at the art: "zone0", "zone1", "zone2" lay out a short stretch of that zone
+/// (lines, conveyors, products, yard); "cast" lines up every worker figure; "yard" shows the packing pieces
+/// and the seasonal dressing up close.
+/// </summary>
+internal static class Showcase
+{
+    private const float LineX = 0f;
+    private const float ConveyorX = 0.7f;
+    private const float LineLength = 3f;
+    private const float MainX = ConveyorX + LineLength + (FactoryArt.MainBeltWidth / 2f);
+
+    public static void Build(Scene scene, string view)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var world = scene.World;
+        world.RenderSettings.AmbientColor = new Color(0.62f, 0.58f, 0.56f);
+        world.RenderSettings.FogEnabled = true;
+        world.RenderSettings.FogColor = Color.FromHex("#DDEBFF");
+        world.RenderSettings.FogStart = 20f;
+        world.RenderSettings.FogEnd = 55f;
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(50f, 35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = Color.FromHex("#FFF1DC");
+        light.Intensity = 0.6f;
+
+        var root = scene.CreateObject("Showcase");
+        var director = root.AddComponent<ShowcaseDirector>();
+        switch (view)
+        {
+            case "cast":
+                Cast(root, director);
+                Camera(scene, new Vector3(4.5f, 9f, -9f), new Vector3(38f, 0f, 0f), 52f, Color.FromHex("#FFF4DC"));
+                break;
+            case "yard":
+                Yard(root, director);
+                Camera(scene, new Vector3(2.5f, 8f, -7.5f), new Vector3(42f, 0f, 0f), 50f, Color.FromHex("#BFE3FF"));
+                break;
+            default:
+                var zone = view switch
+                {
+                    "zone1" => FARM_ZONE.BATTERY_FACTORY,
+                    "zone2" => FARM_ZONE.TOY_FACTORY,
+                    _ => FARM_ZONE.EGG_FARM,
+                };
+                Zone(root, director, zone);
+                Camera(scene, new Vector3(2.6f, 12.5f, -6.5f), new Vector3(52f, 0f, 0f), 46f, zone switch
+                {
+                    FARM_ZONE.BATTERY_FACTORY => Color.FromHex("#2B3A55"),
+                    FARM_ZONE.TOY_FACTORY => Color.FromHex("#DCCBFF"),
+                    _ => Color.FromHex("#BFE3FF"),
+                });
+                break;
+        }
+    }
+
+    private static void Camera(Scene scene, Vector3 position, Vector3 euler, float fov, Color background)
+    {
+        var go = scene.CreateObject("Main Camera");
+        go.Tag = "MainCamera";
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalEulerAngles = euler;
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = fov;
+        camera.BackgroundColor = background;
+        camera.FarClip = 120f;
+    }
+
+    private static void Zone(GameObject root, ShowcaseDirector director, FARM_ZONE zone)
+    {
+        const int lines = 5;
+        var length = lines * FactoryArt.LineSpacing;
+        FactoryArt.BuildScenery(root, zone, length + 4f);
+        FactoryArt.BuildThemeNode(root, zone, length + 4f);
+        var main = ArtShapes.Group(root, "MainConveyor", new Vector3(MainX, 0f, -1.5f));
+        FactoryArt.BuildMainConveyor(main, zone, length + 3f);
+        var glyphs = FactoryArt.WorkerGlyphs(zone);
+        for (var i = 0; i < lines; i++)
+        {
+            var line = ArtShapes.Group(root, "Line" + i, new Vector3(LineX, 0f, i * FactoryArt.LineSpacing));
+            var model = ArtShapes.Group(line, "WorkerModel");
+            var stand = FactoryArt.BuildStand(model, zone);
+            var figureParent = ArtShapes.Group(model, "Feet", new Vector3(0f, FactoryArt.StandTop, 0f));
+            var figure = FactoryArt.BuildWorker(figureParent, glyphs[(i * 3) % glyphs.Count], zone);
+            var conveyor = ArtShapes.Group(line, "WorkerConveyor", new Vector3(ConveyorX, 0f, 0.5f));
+            FactoryArt.BuildLineConveyor(conveyor, zone, LineLength);
+            if (i == 1)
+            {
+                FactoryArt.BuildAura(stand.Stand.GameObject);
+            }
+
+            var price = FactoryArt.BuildPriceText(line, "+1.5K");
+            price.Transform.LocalPosition = new Vector3(1.4f, 2.1f, -0.2f);
+            price.Transform.LocalEulerAngles = new Vector3(30f, 5f, 0f);
+            director.AddLine(zone, figure, stand, price, conveyor.Transform, i);
+        }
+
+        var yard = ArtShapes.Group(root, "Yard", new Vector3(MainX, 0f, length + 1.7f));
+        var box = ArtShapes.Group(yard, "Box");
+        var parts = FactoryArt.BuildBox(box);
+        director.AddBox(parts, zone);
+        var vehicle = ArtShapes.Group(root, "Vehicle", new Vector3(MainX + 3.2f, 0f, length + 1.2f));
+        var v = FactoryArt.BuildVehicle(vehicle, 3);
+        v.Truck.Model.SetActive(zone != FARM_ZONE.EGG_FARM);
+        v.Boat.Model.SetActive(zone == FARM_ZONE.EGG_FARM);
+        var carrier = ArtShapes.Group(root, "Carrier", new Vector3(MainX - 2.4f, 0f, length + 0.4f));
+        director.AddCarrier(FactoryArt.BuildCarrier(carrier));
+    }
+
+    private static void Cast(GameObject root, ShowcaseDirector director)
+    {
+        FactoryArt.BuildScenery(root, FARM_ZONE.TOY_FACTORY, 10f);
+        var glyphs = "ABCDEFGHIJKLMNOPQRST0123456789";
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            var zone = (FARM_ZONE)(i / 10);
+            var at = ArtShapes.Group(root, "Spot" + i, new Vector3((i % 10) * 1.05f - 0.2f, 0f, (i / 10) * 2.2f));
+            var figure = FactoryArt.BuildWorker(at, glyphs[i], zone);
+            director.AddFigure(figure, i);
+        }
+
+        for (var z = 0; z < 3; z++)
+        {
+            var p = ArtShapes.Group(root, "Product" + z, new Vector3(10.2f, 0.4f, z * 2.2f));
+            var look = FactoryArt.BuildProduct(p, (FARM_ZONE)z);
+            var g = ArtShapes.Group(root, "Golden" + z, new Vector3(10.2f, 1.1f, z * 2.2f));
+            FactoryArt.SetProductGolden(FactoryArt.BuildProduct(g, (FARM_ZONE)z), true);
+            _ = look;
+        }
+    }
+
+    private static void Yard(GameObject root, ShowcaseDirector director)
+    {
+        FactoryArt.BuildScenery(root, FARM_ZONE.EGG_FARM, 8f);
+        FactoryArt.BuildThemeDecor(root, FARM_ZONE.EGG_FARM, ThemeDecor.Halloween, 8f);
+        var open = ArtShapes.Group(root, "OpenBox", new Vector3(0f, 0f, 2f));
+        var openParts = FactoryArt.BuildBox(open);
+        for (var i = 0; i < 17; i++)
+        {
+            var egg = ArtShapes.Group(openParts.Slots[i].GameObject, "EggProduct");
+            FactoryArt.BuildProduct(egg, FARM_ZONE.EGG_FARM);
+        }
+
+        var closed = ArtShapes.Group(root, "ClosedBox", new Vector3(-0.5f, 0f, 4.5f));
+        director.AddBox(FactoryArt.BuildBox(closed), FARM_ZONE.EGG_FARM);
+        var boat = ArtShapes.Group(root, "Boat", new Vector3(8.5f, 0f, 3f));
+        FactoryArt.BuildVehicle(boat, 3).Truck.Model.SetActive(false);
+        var truck = ArtShapes.Group(root, "Truck", new Vector3(2.5f, 0f, 6.5f));
+        FactoryArt.BuildVehicle(truck, 3).Boat.Model.SetActive(false);
+        var carrier = ArtShapes.Group(root, "Carrier", new Vector3(3.2f, 0f, 2f), new Vector3(0f, 200f, 0f));
+        director.AddCarrier(FactoryArt.BuildCarrier(carrier));
+        var aura = FactoryArt.BuildAura(root);
+        aura.Transform.LocalPosition = new Vector3(5.5f, 0f, 1.5f);
+        var ring = FactoryArt.BuildSparkleRing(root);
+        ring.Transform.LocalPosition = new Vector3(5.5f, 0.2f, 1.5f);
+        director.AddRing(ring);
+    }
+}

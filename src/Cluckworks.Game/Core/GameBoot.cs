@@ -1,6 +1,5 @@
 using Cluckworks.Engine;
 using Cluckworks.Engine.Scenes;
-using Cluckworks.Game.Demo;
 
 namespace Cluckworks.Game;
 
@@ -36,11 +35,11 @@ public static class GameBoot
         scene.CreateObject("AudioAssistant").AddComponent<AudioAssistant>();
     }
 
-    // The factory zones arrive with their own work; until then the gameplay scene is the yard.
+    // The gameplay scene is the factory (the demo yard stays in Demo/ for looking at the renderer).
     private static void BuildGameplay(World world, Scene scene)
     {
         if (Environment.GetEnvironmentVariable("CLUCKWORKS_ART_SHOWCASE") is { Length: > 0 } view && view != "0") { FactoryArt.BuildShowcase(scene, view == "1" ? "zone0" : view); return; }
 
-        DemoScene.Build(world, scene);
+        FactoryScene.Build(world, scene);
     }
 }

@@ -16,7 +16,7 @@ public sealed class GameHarness : IDisposable
     private bool _ownsFolder;
     private bool _disposed;
 
-    private GameHarness(string folder, bool ownsFolder, DateTime now, int seed)
+    private GameHarness(string folder, bool ownsFolder, DateTime now, int seed, string? scenario = null)
     {
         DataFolder = folder;
         _ownsFolder = ownsFolder;
@@ -36,6 +36,11 @@ public sealed class GameHarness : IDisposable
             DataFolder = folder,
         });
         World.Input.SetScreenSize(1080, 1920);
+        if (scenario is not null)
+        {
+            Scenarios.WriteTo(Store, scenario, now);
+        }
+
         GameBoot.Start(World);
     }
 
@@ -60,6 +65,25 @@ public sealed class GameHarness : IDisposable
     public static GameHarness Boot(DateTime? now = null, int seed = 1) =>
         new(Directory.CreateTempSubdirectory("cw-game-").FullName, ownsFolder: true,
             now ?? new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local), seed);
+
+    /// <summary>Boots a game from a built-in scenario's saved state in a fresh temporary data folder.</summary>
+    public static GameHarness BootScenario(string scenario, DateTime? now = null, int seed = 1) =>
+        new(Directory.CreateTempSubdirectory("cw-game-").FullName, ownsFolder: true,
+            now ?? new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local), seed, scenario);
+
+    /// <summary>The zone on show, once the gameplay scene is up.</summary>
+    public ZoneMapController? Zone => MapsManager.Instance?.currentFarm;
+
+    /// <summary>Steps until the gameplay scene's zone is up (the splash holds it about six seconds).</summary>
+    public ZoneMapController RunUntilZone(int maxFrames = 1200)
+    {
+        for (var i = 0; i < maxFrames && Zone is null; i++)
+        {
+            Run(1);
+        }
+
+        return Zone ?? throw new InvalidOperationException("The zone did not come up.");
+    }
 
     /// <summary>Steps frames, moving the clock along with game time.</summary>
     public void Run(int frames)

@@ -34,7 +34,17 @@ public static class ShippedConfig
     ];
 
     /// <summary>Builds the shipped record (a fresh one each call, so a caller may change its copy).</summary>
-    public static GameConfig Create() => new() { uiEventConfig = SeasonalArt() };
+    public static GameConfig Create()
+    {
+        var config = new GameConfig
+        {
+            uiEventConfig = SeasonalArt(),
+            farmZoneConfig = WorkerTemplateLists.Create(),
+            mapConfig = WorkerTemplateLists.Materials(),
+        };
+        config.buffConfigData.auraEffect = FactoryArt.AuraPrefab;
+        return config;
+    }
 
     /// <summary>Builds the shipped record and checks it.</summary>
     /// <exception cref="ConfigException">The shipped content breaks a rule.</exception>

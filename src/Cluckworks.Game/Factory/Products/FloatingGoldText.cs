@@ -1,19 +1,18 @@
 using System.Numerics;
 using Cluckworks.Engine;
-using Cluckworks.Engine.Ui;
 
 namespace Cluckworks.Game;
 
 /// <summary>
-/// A product's price rising over its line for 0.8 s, then back into the line's pool. The text turns to the
-/// camera when it appears, so it reads the same however the zone is turned.
+/// A product's price over its line: shown for 0.8 s, then back into the line's pool, first in line for
+/// reuse. The look rises by itself; the text turns to the camera when it appears, so it reads the same
+/// however the zone is turned.
 /// </summary>
 public sealed class FloatingGoldText : KSComponent
 {
     public const float ShowSeconds = 0.8f;
 
-    public float riseSpeed = 1.6f;
-    public Label? label;
+    public FloatingPriceText? price;
     public Transform? face;
 
     private Vector3 _initialPosition;
@@ -23,9 +22,9 @@ public sealed class FloatingGoldText : KSComponent
 
     public void SetText(string text)
     {
-        if (label is not null && !ReferenceEquals(label.Text, text))
+        if (price is not null && !ReferenceEquals(price.Text, text))
         {
-            label.Text = text;
+            price.Text = text;
         }
     }
 
@@ -44,21 +43,12 @@ public sealed class FloatingGoldText : KSComponent
 
     protected override void Update()
     {
-        var dt = World.Time.DeltaTime;
-        _timer += dt;
+        _timer += World.Time.DeltaTime;
         if (_timer >= ShowSeconds)
         {
             CachedTransform.LocalPosition = _initialPosition;
             CachedTransform.SetAsFirstSibling();
             GameObject.SetActive(false);
-            return;
-        }
-
-        CachedTransform.LocalPosition += new Vector3(0f, riseSpeed * dt, 0f);
-        if (label is not null)
-        {
-            var fade = 1f - MathF.Max(0f, (_timer - (ShowSeconds * 0.6f)) / (ShowSeconds * 0.4f));
-            label.Color = label.Color.WithAlpha(fade);
         }
     }
 }

@@ -21,7 +21,7 @@ public sealed class WorkerConveyorController : KSComponent
     protected override void OnEnable() => _switchSide = false;
 
     public void SetMaterialForBorderAndSlide(FARM_ZONE farmZone, int theme) =>
-        ZoneMaterials.Apply(farmZone, theme, GM?.IsHaloween == true, conveyorBorderRenderer, conveyorSlideRenderer);
+        ConveyorMaterials.Apply(farmZone, theme, GM?.IsHaloween == true, conveyorBorderRenderer, conveyorSlideRenderer);
 
     /// <summary>The conveyor of a newly unlocked line drops in from 12 units above and bounces into place.</summary>
     public void InitializeFirstTime()

@@ -410,7 +410,7 @@ public sealed class ZoneMapController : KSComponent, IZoneRecordWriter
     {
         var theme = Theme;
         themeController?.ActivateTheme(theme);
-        ZoneMaterials.Apply(farmZone, theme, GM?.IsHaloween == true, mainCoveyorBorderRenderer, mainCoveyorSlideRenderer);
+        ConveyorMaterials.Apply(farmZone, theme, GM?.IsHaloween == true, mainCoveyorBorderRenderer, mainCoveyorSlideRenderer);
     }
 
     public void LoadDeliverer()

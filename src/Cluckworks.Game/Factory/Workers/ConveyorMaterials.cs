@@ -3,7 +3,7 @@ using Cluckworks.Engine.Rendering;
 namespace Cluckworks.Game;
 
 /// <summary>Picks a zone's conveyor materials for its theme, with the seasonal border during Halloween.</summary>
-public static class ZoneMaterials
+public static class ConveyorMaterials
 {
     public static void Apply(FARM_ZONE farmZone, int theme, bool halloween, MeshRenderer? border, MeshRenderer? slide)
     {

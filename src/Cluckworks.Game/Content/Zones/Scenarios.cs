@@ -1,0 +1,99 @@
+using Cluckworks.Engine.Platform;
+
+namespace Cluckworks.Game;
+
+/// <summary>
+/// Built-in saved states for looking at the game and measuring it: a fresh game, an early egg farm with
+/// three lines, a full first zone level, and a late egg farm of ten lines at level 25 with both income
+/// boosts running. A scenario is written into a preference store before the game starts there.
+/// </summary>
+public static class Scenarios
+{
+    public const string Fresh = "fresh";
+    public const string Early = "early";
+    public const string Mid = "mid";
+    public const string Late = "late";
+
+    /// <summary>How long the late scenario's boosts run: longer than any measurement.</summary>
+    public const float LateBoostSeconds = 3600f;
+
+    public static IReadOnlyList<string> Names { get; } = [Fresh, Early, Mid, Late];
+
+    public static bool Exists(string name) => Names.Contains(name);
+
+    /// <summary>The scenario's saved state at <paramref name="now"/>.</summary>
+    /// <exception cref="ArgumentException">No scenario has that name.</exception>
+    public static GameData Create(string name, DateTime now) => name switch
+    {
+        Fresh => new GameData(),
+        Early => Started(now, [(1, "A", 8, 0), (2, "B", 4, 0), (3, "C", 2, 0)], upgradedTwice: true),
+        Mid => Started(now, FullZone(level: 12, staged: false), upgradedTwice: true),
+        Late => Started(now, FullZone(level: 25, staged: true), upgradedTwice: true),
+        _ => throw new ArgumentException($"There is no scenario '{name}'. Scenarios: {string.Join(", ", Names)}.", nameof(name)),
+    };
+
+    /// <summary>Writes the scenario into <paramref name="store"/> as the saved game.</summary>
+    public static void WriteTo(IPreferenceStore store, string name, DateTime now)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var result = Database.SaveData(store, Create(name, now), durable: true);
+        if (!result.Saved)
+        {
+            throw new InvalidOperationException(result.Problem ?? "The scenario could not be written.");
+        }
+
+        ScenarioStart.Boosts = name == Late ? LateBoostSeconds : 0f;
+    }
+
+    private static (int Order, string Glyph, int Level, int Stage)[] FullZone(int level, bool staged)
+    {
+        var lines = new (int, string, int, int)[10];
+        var glyphs = FactoryArt.WorkerGlyphs(FARM_ZONE.EGG_FARM);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            lines[i] = (i + 1, glyphs[i].ToString(), level, staged ? i + 1 : 0);
+        }
+
+        return lines;
+    }
+
+    private static GameData Started(DateTime now, (int Order, string Glyph, int Level, int Stage)[] lines, bool upgradedTwice)
+    {
+        var data = new GameData();
+        var user = data.User;
+        user.HasPlayerStartPlaying = true;
+        user.playerUnlockOnce = true;
+        user.playerCollectOnce = true;
+        user.playerUpgradeOnce = true;
+        user.playerUpgradeWorkerTwice = upgradedTwice;
+        user.LastTimeLogOut = now;
+        data.missionData.NumberOfFactoryOwned = 1;
+        var zone = data.FarmZone1;
+        zone.LastTimeExitFarm1 = now;
+        data.FarmZone2.LastTimeExitFarm2 = now;
+        data.FarmZone3.LastTimeExitFarm3 = now;
+        foreach (var (order, glyph, level, stage) in lines)
+        {
+            var record = new WorkerSaveData
+            {
+                workerName = LineTemplates.TemplateName(FARM_ZONE.EGG_FARM, glyph[0]),
+                currentOrder = order,
+                currentLevel = level,
+                currentStage = stage,
+                currentLevelBonusByCardFlip = order > 5 ? 0.2 * (order - 5) : 0,
+            };
+            zone.CurrentActiveWorkerInfoList.Add(record);
+        }
+
+        zone.CurrentMapOrder = lines.Length;
+        data.missionData.numberOfMonstersAtFarm1 = lines.Length;
+        var best = lines[^1];
+        user.LatestHighestWorker = new LatestHighestWorker
+        {
+            priceToUnlock = ZoneOrders.LinePrice(best.Order, best.Order - 1),
+            indicatorOrder = best.Order,
+            infor = LatestHighestWorkerPrices.CopyOf(zone.CurrentActiveWorkerInfoList[^1]),
+        };
+        return data;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Cluckworks.Game;
+
+/// <summary>
+/// Where things stand in a zone, in the zone's own axes. A zone is turned half round in the world so that
+/// the world's forward axis, along which products ride, runs from the last line back to the yard at the
+/// zone's start; its camera looks along the zone's +Z, so the zone's +X is screen right.
+/// </summary>
+public static class ZoneLayout
+{
+    public const int PositionCount = 10;
+
+    /// <summary>Distance between two lines along the zone.</summary>
+    public const float LineSpacing = 2.75f;
+
+    /// <summary>The extra room before the sixth line, where its expansion stands.</summary>
+    public const float SixthLineGap = 5.15f;
+
+    /// <summary>Zones stand side by side in the world, so a new zone can appear beside the old during a switch.</summary>
+    public const float ZoneSpacing = 60f;
+
+    public const float WorkerX = 2.6f;
+    public const float LineConveyorX = 1.7f;
+    public const float LineConveyorLength = 3.3f;
+    public const float InfoX = 4.3f;
+
+    /// <summary>The main conveyor's centre: 0.8 + 3 units from the line conveyor, where products turn.</summary>
+    public const float MainConveyorX = LineConveyorX - 3.8f;
+    public const float MainConveyorStartZ = -2.6f;
+    public const float MainConveyorEndZ = 36f;
+
+    /// <summary>Packed-box places; the vehicle has one loading slot more.</summary>
+    public const int PackedPlaces = 4;
+
+    public static readonly Vector3 BoxPosition = new(MainConveyorX, 0f, -3.9f);
+
+    public static readonly Vector3 VehicleRest = new(14f, 0f, -3.2f);
+
+    public static readonly Vector3 CarrierHome = new(3.4f, 0f, -4.4f);
+
+    public static readonly Vector3 ViewPoint = new(1.1f, 11.5f, -9.6f);
+
+    public static readonly Vector3 ViewEuler = new(50f, 0f, 0f);
+
+    /// <summary>Along-zone place of line position <paramref name="index"/> (0 to 9).</summary>
+    public static float PositionZ(int index) => (LineSpacing * index) + (index >= 5 ? SixthLineGap : 0f);
+
+    public static Vector3 PackedPlace(int index) => new(-3.2f + (index * 1.65f), 0f, -6.2f);
+}

@@ -41,6 +41,13 @@ internal static class Program
             return Fail(screenshotProblem, ExitBadInput);
         }
 
+        // A scenario never touches the player's own save: without --data-dir it runs in a fresh folder.
+        if (options.Scenario is { } scenarioName && options.DataDirectory is null)
+        {
+            options = options with { DataDirectory = Directory.CreateTempSubdirectory("cluckworks-" + scenarioName + "-").FullName };
+            Console.WriteLine($"Scenario '{scenarioName}' runs in a fresh data folder: {options.DataDirectory}");
+        }
+
         if (!Startup.TryCreateDataFolder(options, out var dataFolder, out var folderProblem))
         {
             return Fail(folderProblem!, ExitBadInput);
@@ -49,6 +56,11 @@ internal static class Program
         if (!Startup.TryOpenPreferences(dataFolder, out var preferences, out var storeProblem))
         {
             return Fail(storeProblem!, ExitDataLocked);
+        }
+
+        if (options.Scenario is { } scenario)
+        {
+            Game.Scenarios.WriteTo(preferences!, scenario, DateTime.Now);
         }
 
         if (options.WriteLog || IsDebugBuild)

@@ -19,6 +19,9 @@ internal sealed record HostOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>A built-in saved state to start from (written into the data folder before the game starts).</summary>
+    public string? Scenario { get; init; }
+
     /// <summary>Write the game's debug log to a file in the data folder (always on in Debug builds).</summary>
     public bool WriteLog { get; init; }
 

@@ -80,6 +80,16 @@ internal static class OptionParser
             o = o with { TimeScale = x };
             return null;
         }),
+        new("--scenario", "NAME", "start from a built-in saved state: " + string.Join(", ", Game.Scenarios.Names), (string? v, ref HostOptions o) =>
+        {
+            if (v is null || !Game.Scenarios.Exists(v))
+            {
+                return $"has no scenario '{v}'; the scenarios are {string.Join(", ", Game.Scenarios.Names)}";
+            }
+
+            o = o with { Scenario = v };
+            return null;
+        }),
         new("--log", null, "write the game's debug log to cluckworks.log in the data folder", (string? _, ref HostOptions o) =>
         {
             o = o with { WriteLog = true };

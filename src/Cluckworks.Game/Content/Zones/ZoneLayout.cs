@@ -35,16 +35,19 @@ public static class ZoneLayout
 
     public static readonly Vector3 BoxPosition = new(MainConveyorX, 0f, -3.9f);
 
-    public static readonly Vector3 VehicleRest = new(14f, 0f, -3.2f);
+    public static readonly Vector3 VehicleRest = new(14f, 0f, -5.4f);
 
-    public static readonly Vector3 CarrierHome = new(3.4f, 0f, -4.4f);
+    public static readonly Vector3 CarrierHome = new(3.8f, 0f, -2.6f);
 
-    public static readonly Vector3 ViewPoint = new(1.1f, 11.5f, -9.6f);
+    public static readonly Vector3 ViewPoint = new(1.3f, 14.5f, -12.8f);
 
-    public static readonly Vector3 ViewEuler = new(50f, 0f, 0f);
+    public static readonly Vector3 ViewEuler = new(52f, 0f, 0f);
 
     /// <summary>Along-zone place of line position <paramref name="index"/> (0 to 9).</summary>
     public static float PositionZ(int index) => (LineSpacing * index) + (index >= 5 ? SixthLineGap : 0f);
 
-    public static Vector3 PackedPlace(int index) => new(-3.2f + (index * 1.65f), 0f, -6.2f);
+    public static Vector3 PackedPlace(int index) => new(-0.6f + (index * 1.6f), 0f, -5.4f);
+
+    /// <summary>The scenery is laid from this far before the first line, so the yard stands on the ground.</summary>
+    public const float SceneryStartZ = -6f;
 }

@@ -33,8 +33,10 @@ public static class ZoneTemplates
         map.cameraAttachedToFarmZone = CameraRigTemplate.Rig;
         const float length = ZoneLayout.MainConveyorEndZ;
 
-        FactoryArt.BuildScenery(root, zone, length);
-        var themes = FactoryArt.BuildThemeNode(root, zone, length);
+        var ground = root.CreateChild("Ground");
+        ground.Transform.LocalPosition = new Vector3(0f, 0f, ZoneLayout.SceneryStartZ);
+        FactoryArt.BuildScenery(ground, zone, length - ZoneLayout.SceneryStartZ);
+        var themes = FactoryArt.BuildThemeNode(ground, zone, length - ZoneLayout.SceneryStartZ);
         map.themeController = themes.AddComponent<MapThemeController>();
 
         var positions = root.CreateChild("WorkerPositions");
@@ -119,9 +121,9 @@ public static class ZoneTemplates
         carrier.humanAnimator = look.Animator;
         carrier.boxContainer = boxPosition.Transform;
         carrier.truckKunBoxContainer = (zone == FARM_ZONE.EGG_FARM ? models.Boat : models.Truck).PackedBoxContainer;
-        carrier.wanderingZone = Area(yard, "WanderingZone", new Vector3(1.8f, 0.01f, -5.2f), new Vector3(3.4f, 0.02f, 2.2f), "#E9D7A6");
-        carrier.waitCenter = Area(yard, "WaitCenter", new Vector3(-0.8f, 0.01f, -7.4f), new Vector3(1.2f, 0.02f, 0.8f), "#E2C98F");
-        carrier.packingCenter = Area(yard, "PackingCenter", new Vector3(6.2f, 0.01f, -4.4f), new Vector3(1.2f, 0.02f, 0.8f), "#E2C98F");
+        carrier.wanderingZone = Area(yard, "WanderingZone", new Vector3(2f, 0.01f, -2.2f), new Vector3(3.2f, 0.02f, 1.6f), "#E9D7A6");
+        carrier.waitCenter = Area(yard, "WaitCenter", new Vector3(1.8f, 0.01f, -6.8f), new Vector3(1.2f, 0.02f, 0.8f), "#E2C98F");
+        carrier.packingCenter = Area(yard, "PackingCenter", new Vector3(6.4f, 0.01f, -5.4f), new Vector3(1.2f, 0.02f, 0.8f), "#E2C98F");
         map.guyForNothing = carrier;
     }
 

@@ -95,6 +95,16 @@ public sealed class ZoneMapController : KSComponent, IZoneRecordWriter
         }
     }
 
+    /// <summary>
+    /// Gold earned while the zone was away: its rate times the whole seconds since it was left, rounded up.
+    /// A clock set back earns nothing rather than taking gold away.
+    /// </summary>
+    public static double IdleIncome(double goldPerSecond, DateTime lastExit, DateTime now)
+    {
+        var elapsed = Math.Ceiling((now - lastExit).TotalSeconds);
+        return elapsed > 0 ? goldPerSecond * elapsed : 0;
+    }
+
     /// <summary>Loads a visited player's zone summary; called before the zone is activated.</summary>
     public void InitializeFakeParameter(MapSaveData data) => LoadDataFromFakeData(data);
 
@@ -137,11 +147,7 @@ public sealed class ZoneMapController : KSComponent, IZoneRecordWriter
 
         if (Playing && !_fake && HasPlayerStartPlaying)
         {
-            var elapsed = Math.Ceiling((GamePlatform.Now - LastTimeExitFarm).TotalSeconds);
-            if (elapsed > 0)
-            {
-                GoldContainer += GoldPerSecond * elapsed;
-            }
+            GoldContainer += IdleIncome(GoldPerSecond, LastTimeExitFarm, GamePlatform.Now);
         }
 
         ZoneSeams.ShowContainer?.Invoke(this);

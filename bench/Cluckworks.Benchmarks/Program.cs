@@ -4,6 +4,7 @@ using System.Reflection;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Running;
+using Cluckworks.Game;
 
 namespace Cluckworks.Benchmarks;
 
@@ -19,6 +20,12 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        if (args.Length > 1 && args[0] == "profile" && args[1] == "--scenario" && args.Length > 2 && args[2] == "late")
+        {
+            Console.WriteLine(LateScenario());
+            return 0;
+        }
+
         if (args.Length > 0 && args[0] == "profile")
         {
             Console.WriteLine(Profile());
@@ -89,7 +96,55 @@ internal static class Program
                 $"{key}_ms={watch.Elapsed.TotalMilliseconds / MeasuredFrames:F4} {key}_bytes={bytes / MeasuredFrames} {key}_gc0={GC.CollectionCount(0) - gcBefore} ");
         }
 
+        line.Append(LateScenario());
         return line.ToString().TrimEnd();
+    }
+
+    /// <summary>
+    /// The late scenario over ten simulated minutes at 60 fps, after a minute to fill the belts: median and
+    /// 99th-percentile frame time, bytes allocated per frame, products in flight and saves per second.
+    /// </summary>
+    private static string LateScenario()
+    {
+        const int frames = 60 * 600;
+        using var run = new LateZoneRun();
+        for (var i = 0; i < 3600; i++)
+        {
+            run.Frame();
+        }
+
+        var times = new double[frames];
+        var inFlight = 0L;
+        var savesBefore = run.Saves;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var gcBefore = GC.CollectionCount(0);
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            run.Frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (i % 60 == 0)
+            {
+                inFlight += run.ProductsInFlight;
+            }
+        }
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        var gc0 = GC.CollectionCount(0) - gcBefore;
+        var saves = run.Saves - savesBefore;
+
+        // What one save's document costs, so the zone's own share of the allocation shows.
+        var data = GameManager.Instance!.Data;
+        Database.Serialize(data);
+        var beforeSave = GC.GetAllocatedBytesForCurrentThread();
+        Database.Serialize(data);
+        var saveBytes = GC.GetAllocatedBytesForCurrentThread() - beforeSave;
+        var zoneBytes = (bytes - (saves * saveBytes)) / frames;
+        Array.Sort(times);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"late_median_ms={times[frames / 2]:F4} late_p99_ms={times[(int)(frames * 0.99)]:F4} late_bytes={bytes / frames} late_save_doc_bytes={saveBytes} late_bytes_besides_saves={zoneBytes} late_gc0={gc0} late_products={inFlight / (frames / 60)} late_saves_per_s={saves / 600.0:F1}");
     }
 
     /// <summary>"ComponentUpdateBenchmark" → "component_update".</summary>

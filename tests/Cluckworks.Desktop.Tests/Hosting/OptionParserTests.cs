@@ -16,6 +16,7 @@ public class OptionParserTests
         { ["--time-scale", "2.5"], new HostOptions { TimeScale = 2.5f } },
         { ["--time-scale=0"], new HostOptions { TimeScale = 0f } },
         { ["--help"], new HostOptions { ShowHelp = true } },
+        { ["--scenario", "late"], new HostOptions { Scenario = "late" } },
         { ["--log"], new HostOptions { WriteLog = true } },
         {
             ["--frames", "3", "--seed", "42", "--data-dir", "d", "--screenshot", "s.png", "--time-scale", "1"],
@@ -54,6 +55,7 @@ public class OptionParserTests
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot writes PNG pictures only, so the file must end in .png, not 'shot.jpg'")]
     [InlineData(new[] { "--help=now" }, "--help takes no value")]
+    [InlineData(new[] { "--scenario", "busy" }, "--scenario has no scenario 'busy'; the scenarios are fresh, early, mid, late")]
     [InlineData(new[] { "--frames", "10", "--bogus" }, "unknown option '--bogus' (see --help)")]
     public void Refuses_bad_input_with_one_line(string[] args, string message)
     {

@@ -88,6 +88,7 @@ public static class LineTemplates
         belt.Size = new Vector3(ZoneLayout.LineConveyorLength, FactoryArt.BeltTop, 1f);
         belt.IsTrigger = true;
         conveyorGo.AddComponent<WorkerConveyor>();
+        conveyorGo.AddComponent<Rigidbody>().IsKinematic = true;
 
         var border = conveyorGo.CreateChild("Border");
         border.Transform.LocalPosition = new Vector3(ZoneLayout.LineConveyorLength - 0.15f, 0.9f, FactoryArt.LineBeltZ);

@@ -19,6 +19,7 @@ public static class PackingTemplates
         catcher.Center = new Vector3(0f, 0.75f, 0.2f);
         catcher.Size = new Vector3(1.6f, 0.9f, 1.6f);
         catcher.IsTrigger = true;
+        root.AddComponent<Rigidbody>().IsKinematic = true;
     });
 
     public static Prefab PriceText { get; } = new("FloatingGoldText", static root =>

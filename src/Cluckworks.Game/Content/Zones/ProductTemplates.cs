@@ -20,8 +20,6 @@ public static class ProductTemplates
     private static Prefab Make(FARM_ZONE zone) => new(FactoryArt.ProductName(zone), root =>
     {
         FactoryArt.BuildProduct(root, zone);
-        var body = root.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = new System.Numerics.Vector3(FactoryArt.ProductSize);
         collider.IsTrigger = true;

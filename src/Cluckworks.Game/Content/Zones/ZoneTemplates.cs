@@ -75,6 +75,7 @@ public static class ZoneTemplates
         belt.Size = new Vector3(FactoryArt.MainBeltWidth, FactoryArt.BeltTop, length);
         belt.IsTrigger = true;
         main.AddComponent<ConveyorController>();
+        main.AddComponent<Rigidbody>().IsKinematic = true;
 
         // Anything that falls past the box is taken away under the yard.
         var sink = root.CreateChild("DeliverySink");
@@ -83,6 +84,7 @@ public static class ZoneTemplates
         var drain = sink.AddComponent<BoxCollider>();
         drain.Size = new Vector3(30f, 1f, 60f);
         drain.IsTrigger = true;
+        sink.AddComponent<Rigidbody>().IsKinematic = true;
     }
 
     private static void Yard(GameObject root, ZoneMapController map, FARM_ZONE zone)

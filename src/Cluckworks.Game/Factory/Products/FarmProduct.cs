@@ -9,8 +9,11 @@ namespace Cluckworks.Game;
 /// turns onto the main conveyor and earns its line's value the first time it touches the border.
 /// </summary>
 /// <remarks>
-/// Products carry a kinematic body and a trigger collider, so the hundreds riding the belts never shove one
-/// another; the surface a product touches holds it up in place of a collision push.
+/// The shipped products carry a trigger collider and no body of their own; the belts, borders and boxes
+/// carry still kinematic bodies instead. Contacts are only looked for where one side has a body, so the
+/// thousand products riding the belts in a late zone never test one another, and a product falls by
+/// itself at the weight's speed until the surface it touches holds it up. A product given a body moves
+/// through its velocity instead.
 /// </remarks>
 public sealed class FarmProduct : KSComponent
 {
@@ -108,13 +111,16 @@ public sealed class FarmProduct : KSComponent
             }
         }
 
-        if (_productBody is null)
+        var dt = World.Time.SmoothDeltaTime;
+        if (_productBody is not null)
         {
-            return;
+            _productBody.Velocity = _isOnAir ? new Vector3(0f, manager.weight, 0f) : Vector3.Zero;
+        }
+        else if (_isOnAir)
+        {
+            position.Y += manager.weight * dt;
         }
 
-        var dt = World.Time.SmoothDeltaTime;
-        _productBody.Velocity = _isOnAir ? new Vector3(0f, manager.weight, 0f) : Vector3.Zero;
         if (_canSlipHorizontal)
         {
             position += initDirection * (manager.workerConveyorSpeed * acceleration * dt);

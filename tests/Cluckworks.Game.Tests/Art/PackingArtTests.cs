@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cluckworks.Engine;
 using Cluckworks.Engine.Rendering;
 
@@ -39,16 +40,23 @@ public class PackingArtTests
         var world = new World();
         var box = world.CreateObject("Box");
         var parts = FactoryArt.BuildBox(box);
-        var flaps = box.Transform.Find("Flaps")!.Children;
+        var boards = box.Transform.Find("Flaps")!.Children.Select(static f => f.Find("Board")!).ToList();
         world.Run(2, 1f / 30f);
-        Assert.All(flaps, f => Assert.True(MathF.Abs(f.Up.Y) < 0.5f, $"{f.Name} should stand open."));
+        Assert.All(boards, b => Assert.False(OverOpening(b.Position), $"{b.Parent!.Name} should hang open outside the box."));
 
         parts.Animator.CrossFade("Close", 0.2f);
         world.Run(60, 1f / 30f);
 
         Assert.True(parts.Animator.GetCurrentStateInfo(0).IsName("Close"));
-        Assert.All(flaps, f => Assert.True(f.Up.Y > 0.99f, $"{f.Name} is not shut."));
+        Assert.All(boards, b =>
+        {
+            Assert.True(OverOpening(b.Position), $"{b.Parent!.Name} is not over the opening.");
+            Assert.True(MathF.Abs(b.Up.Y) > 0.99f, $"{b.Parent!.Name} does not lie flat.");
+            Assert.InRange(b.Position.Y, 0.75f, 0.85f);
+        });
     }
+
+    private static bool OverOpening(Vector3 p) => MathF.Abs(p.X) < 1f && MathF.Abs(p.Z) < 0.7f;
 
     [Fact]
     public void The_catch_burst_plays_when_restarted()

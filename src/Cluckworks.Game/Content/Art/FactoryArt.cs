@@ -182,13 +182,14 @@ public static class FactoryArt
 
     /// <summary>
     /// Builds a zone's ground and dressing as a new child "Scenery" of <paramref name="parent"/>: the ground
-    /// covers x from −8 to 12 and z from −6 to <paramref name="length"/> + 6 (grass and fences, tiled floor
-    /// and cables, or play-mat colours). "Water" (the egg farm's pond for the boat, its surface at y = 0, to
-    /// the right of x = 6 along the yard, z from −6 to 4) and "Road" (for the truck, same place) are both
-    /// built; only the zone's own one is active.
+    /// covers x from −8 to 12 and z from −6 to <paramref name="length"/> + 6 (grass, a tiled floor or a
+    /// play mat). "Water" (the egg farm's pond for the boat, surface at y = 0, x from 6 to 14 and 10 deep
+    /// around z = <paramref name="laneZ"/>, with a sandy bank along x = 6) and "Road" (the truck's lane, the
+    /// same x, 3 deep around <paramref name="laneZ"/>) are both built; only the zone's own one is active.
+    /// Put the vehicle's lane at <paramref name="laneZ"/>; the theme decorations keep to x below −2.
     /// </summary>
-    public static SceneryParts BuildScenery(GameObject parent, FARM_ZONE zone, float length) =>
-        Scenery.Build(parent, zone, length);
+    public static SceneryParts BuildScenery(GameObject parent, FARM_ZONE zone, float length, float laneZ = -1f) =>
+        Scenery.Build(parent, zone, length, laneZ);
 
     /// <summary>
     /// Builds the theme node as a new child "Themes" of <paramref name="parent"/> with four children: the

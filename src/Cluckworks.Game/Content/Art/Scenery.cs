@@ -13,7 +13,7 @@ internal static class Scenery
     public const float End = 6f;
     public const float YardX = 6f;
 
-    public static SceneryParts Build(GameObject parent, FARM_ZONE zone, float length)
+    public static SceneryParts Build(GameObject parent, FARM_ZONE zone, float length, float laneZ)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var root = parent.CreateChild("Scenery");
@@ -30,14 +30,14 @@ internal static class Scenery
 
         var water = ArtShapes.Group(root, "Water");
         ArtShapes.Shape(water, "Surface", Mesh.Plane, ArtMaterials.Patterned("Water", ArtPalette.Water, "stripes"),
-            new Vector3(YardX + 4f, 0.005f, -1f), new Vector3(8f, 1f, 10f));
-        ArtShapes.Shape(water, "Bank", Mesh.Box, ArtMaterials.Solid(Color.FromHex("#E8D3A2")), new Vector3(YardX - 0.1f, 0.05f, -1f),
+            new Vector3(YardX + 4f, 0.005f, laneZ), new Vector3(8f, 1f, 10f));
+        ArtShapes.Shape(water, "Bank", Mesh.Box, ArtMaterials.Solid(Color.FromHex("#E8D3A2")), new Vector3(YardX - 0.1f, 0.05f, laneZ),
             new Vector3(0.4f, 0.14f, 10f));
         var road = ArtShapes.Group(root, "Road");
-        ArtShapes.Shape(road, "Tarmac", Mesh.Plane, ArtMaterials.Solid(ArtPalette.Road), new Vector3(YardX + 4f, 0.005f, -1f), new Vector3(8f, 1f, 3f));
+        ArtShapes.Shape(road, "Tarmac", Mesh.Plane, ArtMaterials.Solid(ArtPalette.Road), new Vector3(YardX + 4f, 0.005f, laneZ), new Vector3(8f, 1f, 3f));
         for (var x = YardX + 0.5f; x < YardX + 8f; x += 1.5f)
         {
-            ArtShapes.Shape(road, "Dash", Mesh.Box, ArtMaterials.Solid(ArtPalette.Cream), new Vector3(x, 0.02f, -1f), new Vector3(0.7f, 0.02f, 0.14f));
+            ArtShapes.Shape(road, "Dash", Mesh.Box, ArtMaterials.Solid(ArtPalette.Cream), new Vector3(x, 0.02f, laneZ), new Vector3(0.7f, 0.02f, 0.14f));
         }
 
         water.SetActive(zone == FARM_ZONE.EGG_FARM);

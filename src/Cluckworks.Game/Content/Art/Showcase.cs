@@ -38,11 +38,11 @@ internal static class Showcase
         {
             case "cast":
                 Cast(root, director);
-                Camera(scene, new Vector3(4.5f, 9f, -9f), new Vector3(38f, 0f, 0f), 52f, Color.FromHex("#FFF4DC"));
+                Camera(scene, new Vector3(3.4f, 11.5f, -8.5f), new Vector3(47f, 0f, 0f), 50f, Color.FromHex("#FFF4DC"));
                 break;
             case "yard":
                 Yard(root, director);
-                Camera(scene, new Vector3(2.5f, 8f, -7.5f), new Vector3(42f, 0f, 0f), 50f, Color.FromHex("#BFE3FF"));
+                Camera(scene, new Vector3(3.4f, 9.5f, -7.5f), new Vector3(45f, 0f, 0f), 56f, Color.FromHex("#BFE3FF"));
                 break;
             default:
                 var zone = view switch
@@ -52,7 +52,7 @@ internal static class Showcase
                     _ => FARM_ZONE.EGG_FARM,
                 };
                 Zone(root, director, zone);
-                Camera(scene, new Vector3(2.6f, 12.5f, -6.5f), new Vector3(52f, 0f, 0f), 46f, zone switch
+                Camera(scene, new Vector3(3.2f, 15.5f, -7.5f), new Vector3(54f, 0f, 0f), 46f, zone switch
                 {
                     FARM_ZONE.BATTERY_FACTORY => Color.FromHex("#2B3A55"),
                     FARM_ZONE.TOY_FACTORY => Color.FromHex("#DCCBFF"),
@@ -78,7 +78,7 @@ internal static class Showcase
     {
         const int lines = 5;
         var length = lines * FactoryArt.LineSpacing;
-        FactoryArt.BuildScenery(root, zone, length + 4f);
+        FactoryArt.BuildScenery(root, zone, length + 4f, length + 1.2f);
         FactoryArt.BuildThemeNode(root, zone, length + 4f);
         var main = ArtShapes.Group(root, "MainConveyor", new Vector3(MainX, 0f, -1.5f));
         FactoryArt.BuildMainConveyor(main, zone, length + 3f);
@@ -122,16 +122,17 @@ internal static class Showcase
         for (var i = 0; i < glyphs.Length; i++)
         {
             var zone = (FARM_ZONE)(i / 10);
-            var at = ArtShapes.Group(root, "Spot" + i, new Vector3((i % 10) * 1.05f - 0.2f, 0f, (i / 10) * 2.2f));
+            var row = i / 6;
+            var at = ArtShapes.Group(root, "Spot" + i, new Vector3(((i % 6) * 1.25f) + ((row % 2) * 0.6f), 0f, row * 1.9f));
             var figure = FactoryArt.BuildWorker(at, glyphs[i], zone);
             director.AddFigure(figure, i);
         }
 
         for (var z = 0; z < 3; z++)
         {
-            var p = ArtShapes.Group(root, "Product" + z, new Vector3(10.2f, 0.4f, z * 2.2f));
+            var p = ArtShapes.Group(root, "Product" + z, new Vector3(1.5f + (z * 1.6f), 0.4f, -1.6f));
             var look = FactoryArt.BuildProduct(p, (FARM_ZONE)z);
-            var g = ArtShapes.Group(root, "Golden" + z, new Vector3(10.2f, 1.1f, z * 2.2f));
+            var g = ArtShapes.Group(root, "Golden" + z, new Vector3(2.2f + (z * 1.6f), 0.4f, -1.6f));
             FactoryArt.SetProductGolden(FactoryArt.BuildProduct(g, (FARM_ZONE)z), true);
             _ = look;
         }
@@ -139,9 +140,10 @@ internal static class Showcase
 
     private static void Yard(GameObject root, ShowcaseDirector director)
     {
-        FactoryArt.BuildScenery(root, FARM_ZONE.EGG_FARM, 8f);
-        FactoryArt.BuildThemeDecor(root, FARM_ZONE.EGG_FARM, ThemeDecor.Halloween, 8f);
-        var open = ArtShapes.Group(root, "OpenBox", new Vector3(0f, 0f, 2f));
+        FactoryArt.BuildScenery(root, FARM_ZONE.EGG_FARM, 8f, 5f);
+        var halloween = FactoryArt.BuildThemeDecor(root, FARM_ZONE.EGG_FARM, ThemeDecor.Halloween, 3f);
+        halloween.Transform.LocalPosition = new Vector3(3.2f, 0f, -1.5f);
+        var open = ArtShapes.Group(root, "OpenBox", new Vector3(1.2f, 0f, 1.8f));
         var openParts = FactoryArt.BuildBox(open);
         for (var i = 0; i < 17; i++)
         {
@@ -149,18 +151,22 @@ internal static class Showcase
             FactoryArt.BuildProduct(egg, FARM_ZONE.EGG_FARM);
         }
 
-        var closed = ArtShapes.Group(root, "ClosedBox", new Vector3(-0.5f, 0f, 4.5f));
+        var closed = ArtShapes.Group(root, "ClosedBox", new Vector3(-1f, 0f, 3.6f));
         director.AddBox(FactoryArt.BuildBox(closed), FARM_ZONE.EGG_FARM);
-        var boat = ArtShapes.Group(root, "Boat", new Vector3(8.5f, 0f, 3f));
-        FactoryArt.BuildVehicle(boat, 3).Truck.Model.SetActive(false);
-        var truck = ArtShapes.Group(root, "Truck", new Vector3(2.5f, 0f, 6.5f));
+        var boat = ArtShapes.Group(root, "Boat", new Vector3(8.6f, 0f, 5f), new Vector3(0f, 180f, 0f));
+        var boatParts = FactoryArt.BuildVehicle(boat, 3);
+        boatParts.Truck.Model.SetActive(false);
+        var packed = ArtShapes.Group(boatParts.Boat.Slots[0].GameObject, "PackedBox");
+        packed.Transform.LocalScale = new Vector3(0.75f);
+        FactoryArt.BuildBox(packed).Animator.Play("Close", 0, 1f);
+        var truck = ArtShapes.Group(root, "Truck", new Vector3(0.5f, 0f, 6.8f));
         FactoryArt.BuildVehicle(truck, 3).Boat.Model.SetActive(false);
-        var carrier = ArtShapes.Group(root, "Carrier", new Vector3(3.2f, 0f, 2f), new Vector3(0f, 200f, 0f));
+        var carrier = ArtShapes.Group(root, "Carrier", new Vector3(3.6f, 0f, 1.4f), new Vector3(0f, 200f, 0f));
         director.AddCarrier(FactoryArt.BuildCarrier(carrier));
         var aura = FactoryArt.BuildAura(root);
-        aura.Transform.LocalPosition = new Vector3(5.5f, 0f, 1.5f);
+        aura.Transform.LocalPosition = new Vector3(5.6f, 0f, 0.6f);
         var ring = FactoryArt.BuildSparkleRing(root);
-        ring.Transform.LocalPosition = new Vector3(5.5f, 0.2f, 1.5f);
+        ring.Transform.LocalPosition = new Vector3(5.6f, 0.2f, 0.6f);
         director.AddRing(ring);
     }
 }

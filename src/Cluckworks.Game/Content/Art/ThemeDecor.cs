@@ -6,7 +6,7 @@ namespace Cluckworks.Game;
 
 /// <summary>
 /// The theme dressings along a zone: three per zone and the Halloween one. Decorations stand on the left
-/// of the lines (x below −2) and beyond the main conveyor (x above 6), so they never cover the work.
+/// of the lines (x below −2), away from the work and from the vehicle's lane on the right.
 /// </summary>
 internal static class ThemeDecor
 {
@@ -39,15 +39,16 @@ internal static class ThemeDecor
             var z = i * 5f;
             if (theme == Halloween)
             {
-                Pumpkin(root, new Vector3(-3.2f, 0f, z + 1f));
-                Pumpkin(root, new Vector3(7.5f, 0f, z + 3.5f));
-                Bat(root, new Vector3(-4f, 3f, z + 2.5f));
-                Lamp(root, new Vector3(-2.6f, 0f, z + 3.7f), ArtPalette.Grape);
+                Pumpkin(root, new Vector3(-2.8f, 0f, z + 1f), 1f);
+                Pumpkin(root, new Vector3(-4.6f, 0f, z + 3.5f), 0.7f);
+                Bat(root, new Vector3(-3.4f, 2.6f, z + 2.5f));
+                Bat(root, new Vector3(-1.6f, 3.2f, z + 4.4f));
+                PurpleLamp(root, new Vector3(-3.8f, 0f, z + 0.2f));
             }
             else
             {
                 Dress(root, zone, theme, new Vector3(-3.4f, 0f, z + 1f), i);
-                Dress(root, zone, theme, new Vector3(7.6f, 0f, z + 3f), i + 1);
+                Dress(root, zone, theme, new Vector3(-5.4f, 0f, z + 3f), i + 1);
             }
         }
 
@@ -144,20 +145,48 @@ internal static class ThemeDecor
         ArtShapes.Shape(root, "Ball", Mesh.Sphere, ArtMaterials.Solid(colors[i % colors.Length]), at + new Vector3(0f, 0.4f, 0f), new Vector3(0.8f));
     }
 
-    private static void Pumpkin(GameObject root, Vector3 at)
+    // A jack-o'-lantern: ribbed orange, a glowing face towards the camera, a curly stalk.
+    private static void Pumpkin(GameObject root, Vector3 at, float size)
     {
-        ArtShapes.Shape(root, "Pumpkin", Mesh.Sphere, ArtMaterials.Solid(ArtPalette.HalloweenOrange), at + new Vector3(0f, 0.3f, 0f), new Vector3(0.8f, 0.6f, 0.8f));
-        ArtShapes.Shape(root, "Stalk", Mesh.Cylinder, ArtMaterials.Solid(Color.FromHex("#4E7A2E")), at + new Vector3(0f, 0.65f, 0f), new Vector3(0.08f, 0.16f, 0.08f));
-        var glow = ArtMaterials.Unlit(ArtPalette.Straw);
-        ArtShapes.Shape(root, "EyeGlow", Mesh.Box, glow, at + new Vector3(-0.14f, 0.38f, -0.39f), new Vector3(0.12f, 0.1f, 0.02f));
-        ArtShapes.Shape(root, "EyeGlow", Mesh.Box, glow, at + new Vector3(0.14f, 0.38f, -0.39f), new Vector3(0.12f, 0.1f, 0.02f));
+        var pumpkin = ArtShapes.Group(root, "Pumpkin", at);
+        pumpkin.Transform.LocalScale = new Vector3(size);
+        var orange = ArtMaterials.Solid(ArtPalette.HalloweenOrange);
+        ArtShapes.Shape(pumpkin, "Middle", Mesh.Sphere, orange, new Vector3(0f, 0.32f, 0f), new Vector3(0.62f, 0.62f, 0.78f));
+        ArtShapes.Shape(pumpkin, "Left", Mesh.Sphere, orange, new Vector3(-0.2f, 0.3f, 0f), new Vector3(0.5f, 0.56f, 0.7f));
+        ArtShapes.Shape(pumpkin, "Right", Mesh.Sphere, orange, new Vector3(0.2f, 0.3f, 0f), new Vector3(0.5f, 0.56f, 0.7f));
+        ArtShapes.Shape(pumpkin, "Stalk", Mesh.Cylinder, ArtMaterials.Solid(Color.FromHex("#4E7A2E")), new Vector3(0f, 0.66f, 0f),
+            new Vector3(0.09f, 0.16f, 0.09f), new Vector3(0f, 0f, 12f));
+        var glow = ArtMaterials.Unlit(Color.FromHex("#FFE27A"));
+        ArtShapes.Shape(pumpkin, "EyeGlow", Mesh.Cone, glow, new Vector3(-0.15f, 0.42f, -0.37f), new Vector3(0.14f, 0.12f, 0.03f), new Vector3(90f, 0f, 0f));
+        ArtShapes.Shape(pumpkin, "EyeGlow", Mesh.Cone, glow, new Vector3(0.15f, 0.42f, -0.37f), new Vector3(0.14f, 0.12f, 0.03f), new Vector3(90f, 0f, 0f));
+        ArtShapes.Shape(pumpkin, "Grin", Mesh.Box, glow, new Vector3(0f, 0.24f, -0.38f), new Vector3(0.32f, 0.07f, 0.03f));
     }
 
     private static void Bat(GameObject root, Vector3 at)
     {
-        var black = ArtMaterials.Solid(ArtPalette.HalloweenPurple);
-        ArtShapes.Shape(root, "BatBody", Mesh.Sphere, black, at, new Vector3(0.25f));
-        ArtShapes.Shape(root, "Wing", Mesh.Box, black, at + new Vector3(-0.25f, 0.05f, 0f), new Vector3(0.35f, 0.04f, 0.2f), new Vector3(0f, 0f, 20f));
-        ArtShapes.Shape(root, "Wing", Mesh.Box, black, at + new Vector3(0.25f, 0.05f, 0f), new Vector3(0.35f, 0.04f, 0.2f), new Vector3(0f, 0f, -20f));
+        var bat = ArtShapes.Group(root, "Bat", at);
+        var dark = ArtMaterials.Solid(ArtPalette.HalloweenPurple);
+        ArtShapes.Shape(bat, "Body", Mesh.Sphere, dark, Vector3.Zero, new Vector3(0.26f, 0.24f, 0.24f));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            ArtShapes.Shape(bat, "Ear", Mesh.Cone, dark, new Vector3(side * 0.07f, 0.14f, 0f), new Vector3(0.07f, 0.1f, 0.07f));
+            ArtShapes.Shape(bat, "EyeGlow", Mesh.Sphere, ArtMaterials.Unlit(Color.FromHex("#FFE27A")), new Vector3(side * 0.05f, 0.03f, -0.11f),
+                new Vector3(0.05f));
+            var wing = ArtShapes.Group(bat, side < 0f ? "WingLeft" : "WingRight", new Vector3(side * 0.1f, 0.02f, 0f));
+            ArtShapes.Shape(wing, "Membrane", Mesh.Box, dark, new Vector3(side * 0.2f, 0f, 0f), new Vector3(0.4f, 0.03f, 0.22f));
+            ArtShapes.Shape(wing, "Tip", Mesh.Box, dark, new Vector3(side * 0.38f, -0.04f, 0.02f), new Vector3(0.14f, 0.03f, 0.16f),
+                new Vector3(0f, 0f, side * 30f));
+        }
+
+        bat.AddComponent<BatFlap>();
+    }
+
+    // A pool of purple light on the ground under a lamp: the seasonal glow.
+    private static void PurpleLamp(GameObject root, Vector3 at)
+    {
+        var purple = Color.FromHex("#B57CFF");
+        Lamp(root, at, purple);
+        ArtShapes.Shape(root, "Glow", Mesh.Cylinder, ArtMaterials.Unlit(Color.FromHex("#B065FF").WithAlpha(0.6f)), at + new Vector3(0f, 0.02f, 0f),
+            new Vector3(2.4f, 0.01f, 2.4f));
     }
 }

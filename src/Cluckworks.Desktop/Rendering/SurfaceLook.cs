@@ -16,8 +16,8 @@ internal static class SurfaceLook
 
     private static readonly Color Hot = new(1f, 0.98f, 0.9f);
     private static readonly Color HotGlow = new(0.85f, 0.8f, 0.55f);
-    private static readonly Color Shocked = new(0.1f, 0.16f, 0.38f);
-    private static readonly Color ShockedGlow = new(0.1f, 0.45f, 0.95f);
+    private static readonly Color Shocked = new(0.06f, 0.08f, 0.2f);
+    private static readonly Color ShockedGlow = new(0.02f, 0.32f, 0.62f);
 
     /// <summary>The colour and emission to draw <paramref name="material"/> with.</summary>
     public static (Color Color, Color Emission) Resolve(Material material)

@@ -40,6 +40,10 @@ internal static class Showcase
                 Cast(root, director);
                 Camera(scene, new Vector3(3.4f, 11.5f, -8.5f), new Vector3(47f, 0f, 0f), 50f, Color.FromHex("#FFF4DC"));
                 break;
+            case "flash":
+                Flash(root);
+                Camera(scene, new Vector3(2.2f, 6.5f, -8.5f), new Vector3(32f, 0f, 0f), 40f, ArtPalette.Night);
+                break;
             case "yard":
                 Yard(root, director);
                 Camera(scene, new Vector3(3.4f, 9.5f, -7.5f), new Vector3(45f, 0f, 0f), 56f, Color.FromHex("#BFE3FF"));
@@ -135,6 +139,23 @@ internal static class Showcase
             var g = ArtShapes.Group(root, "Golden" + z, new Vector3(2.2f + (z * 1.6f), 0.4f, -1.6f));
             FactoryArt.SetProductGolden(FactoryArt.BuildProduct(g, (FARM_ZONE)z), true);
             _ = look;
+        }
+    }
+
+    // The three looks of a worker's shading ramp side by side: normal, white-hot, electric blue.
+    private static void Flash(GameObject root)
+    {
+        FactoryArt.BuildScenery(root, FARM_ZONE.BATTERY_FACTORY, 6f);
+        float[] ramps = [FactoryArt.RampNormal, 1f, 0f];
+        for (var i = 0; i < ramps.Length; i++)
+        {
+            var line = ArtShapes.Group(root, "Flash" + i, new Vector3(i * 2.2f, 0f, 1f));
+            var stand = FactoryArt.BuildStand(line, FARM_ZONE.BATTERY_FACTORY);
+            var feet = ArtShapes.Group(line, "Feet", new Vector3(0f, FactoryArt.StandTop, 0f));
+            var figure = FactoryArt.BuildWorker(feet, "Q3R"[i], FARM_ZONE.BATTERY_FACTORY);
+            figure.Body.Material.SetFloat(FactoryArt.RampThreshold, ramps[i]);
+            stand.FirstLightning!.SetActive(i > 0);
+            stand.SecondLightning!.SetActive(i > 0);
         }
     }
 

@@ -34,8 +34,6 @@ internal static class Products
             case FARM_ZONE.EGG_FARM:
                 renderers.Add(ArtShapes.Shape(look, "Egg", Mesh.Sphere, ArtMaterials.Solid(ArtPalette.Cream), Vector3.Zero,
                     new Vector3(s * 0.78f, s, s * 0.78f)));
-                ArtShapes.Shape(look, "Freckle", Mesh.Sphere, ArtMaterials.Solid(Color.FromHex("#EADBB8")),
-                    new Vector3(s * 0.16f, s * 0.2f, -s * 0.33f), new Vector3(s * 0.12f, s * 0.1f, s * 0.06f));
                 break;
             case FARM_ZONE.BATTERY_FACTORY:
                 renderers.Add(ArtShapes.Shape(look, "Cell", Mesh.Cylinder, ArtMaterials.Solid(Color.FromHex("#5CCB6F")),

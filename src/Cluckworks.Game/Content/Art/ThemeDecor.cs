@@ -6,7 +6,7 @@ namespace Cluckworks.Game;
 
 /// <summary>
 /// The theme dressings along a zone: three per zone and the Halloween one. Decorations stand on the left
-/// of the lines (x below −2), away from the work and from the vehicle's lane on the right.
+/// of the lines (x from −6 to −3), away from the work and from the vehicle's lane on the right.
 /// </summary>
 internal static class ThemeDecor
 {
@@ -39,16 +39,16 @@ internal static class ThemeDecor
             var z = i * 5f;
             if (theme == Halloween)
             {
-                Pumpkin(root, new Vector3(-2.8f, 0f, z + 1f), 1f);
-                Pumpkin(root, new Vector3(-4.6f, 0f, z + 3.5f), 0.7f);
-                Bat(root, new Vector3(-3.4f, 2.6f, z + 2.5f));
-                Bat(root, new Vector3(-1.6f, 3.2f, z + 4.4f));
-                PurpleLamp(root, new Vector3(-3.8f, 0f, z + 0.2f));
+                Pumpkin(root, new Vector3(-3.5f, 0f, z + 1f), 1f);
+                Pumpkin(root, new Vector3(-5f, 0f, z + 3.5f), 0.7f);
+                Bat(root, new Vector3(-4f, 2.6f, z + 2.5f));
+                Bat(root, new Vector3(-3.2f, 3.2f, z + 4.4f));
+                PurpleLamp(root, new Vector3(-4.6f, 0f, z + 0.2f));
             }
             else
             {
-                Dress(root, zone, theme, new Vector3(-3.4f, 0f, z + 1f), i);
-                Dress(root, zone, theme, new Vector3(-5.4f, 0f, z + 3f), i + 1);
+                Dress(root, zone, theme, new Vector3(-3.8f, 0f, z + 1f), i);
+                Dress(root, zone, theme, new Vector3(-5.3f, 0f, z + 3f), i + 1);
             }
         }
 

@@ -10,9 +10,9 @@ internal static class Products
     private static readonly Color[] ToyColors = [ArtPalette.CandyPink, ArtPalette.Sky, ArtPalette.Mint, ArtPalette.Grape, ArtPalette.ElectricYellow];
     private static int _toyCount;
 
-    public static Material GoldenMaterial { get; } = new("Golden Product", ArtPalette.Gold)
+    public static Material GoldenMaterial { get; } = new("Golden Product", Color.FromHex("#FFD54A"))
     {
-        Emission = new Color(0.55f, 0.36f, 0.05f),
+        Emission = new Color(0.62f, 0.42f, 0.06f),
     };
 
     public static string Name(FARM_ZONE zone) => zone switch

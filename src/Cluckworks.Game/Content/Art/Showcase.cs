@@ -40,6 +40,13 @@ internal static class Showcase
                 Cast(root, director);
                 Camera(scene, new Vector3(3.4f, 11.5f, -8.5f), new Vector3(47f, 0f, 0f), 50f, Color.FromHex("#FFF4DC"));
                 break;
+            case "themes0":
+            case "themes1":
+            case "themes2":
+                var themeZone = (FARM_ZONE)(view[^1] - '0');
+                Themes(root, themeZone);
+                Camera(scene, new Vector3(4.6f, 17f, -6.5f), new Vector3(58f, 0f, 0f), 60f, Color.FromHex("#BFE3FF"));
+                break;
             case "flash":
                 Flash(root);
                 Camera(scene, new Vector3(2.2f, 6.5f, -8.5f), new Vector3(32f, 0f, 0f), 40f, ArtPalette.Night);
@@ -139,6 +146,17 @@ internal static class Showcase
             var g = ArtShapes.Group(root, "Golden" + z, new Vector3(2.2f + (z * 1.6f), 0.4f, -1.6f));
             FactoryArt.SetProductGolden(FactoryArt.BuildProduct(g, (FARM_ZONE)z), true);
             _ = look;
+        }
+    }
+
+    // The four theme dressings of a zone side by side from the left: themes 0, 1, 2, then Halloween.
+    private static void Themes(GameObject root, FARM_ZONE zone)
+    {
+        FactoryArt.BuildScenery(root, zone, 24f);
+        for (var theme = 0; theme <= ThemeDecor.Halloween; theme++)
+        {
+            var decor = FactoryArt.BuildThemeDecor(root, zone, theme, 12f);
+            decor.Transform.LocalPosition = new Vector3(4.5f + (theme * 3.2f), 0f, 0f);
         }
     }
 

@@ -38,11 +38,15 @@ public class LooksAndMaterialsTests
         var normal = look.Renderers.Select(static r => r.SharedMaterial).ToList();
 
         Assert.Contains("Product", product.Name, StringComparison.Ordinal);
+        var halo = look.Root.Transform.Find("GoldenGlow")!.GameObject;
+        Assert.False(halo.ActiveSelf);
         FactoryArt.SetProductGolden(look, true);
         Assert.All(look.Renderers, r => Assert.True(r.SharedMaterial.Emission != Color.Black));
+        Assert.True(halo.ActiveSelf);
         FactoryArt.SetProductGolden(look, true);
         FactoryArt.SetProductGolden(look, false);
         Assert.Equal(normal, look.Renderers.Select(static r => r.SharedMaterial));
+        Assert.False(halo.ActiveSelf);
     }
 
     [Fact]

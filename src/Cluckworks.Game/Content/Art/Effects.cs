@@ -137,12 +137,12 @@ internal static class Effects
         var go = parent.CreateChild("SparkleRing");
         go.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
         var burst = go.AddComponent<ParticleBurst>();
-        burst.Count = 20;
+        burst.Count = 24;
         burst.Ring = true;
-        burst.Lifetime = 0.8f;
-        burst.MinSpeed = 2.2f;
-        burst.MaxSpeed = 2.6f;
-        burst.StartSize = 0.35f;
+        burst.Lifetime = 0.9f;
+        burst.MinSpeed = 2.4f;
+        burst.MaxSpeed = 2.8f;
+        burst.StartSize = 0.6f;
         burst.EndSize = 0.05f;
         burst.Gravity = new Vector3(0f, 1.5f, 0f);
         burst.StartColor = Color.White;

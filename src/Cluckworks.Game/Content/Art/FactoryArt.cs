@@ -120,7 +120,7 @@ public static class FactoryArt
     /// <summary>Edge of the cube a product fits in.</summary>
     public const float ProductSize = 0.5f;
 
-    /// <summary>Switches a product between its normal look and the glowing golden one.</summary>
+    /// <summary>Switches a product between its normal look and the glowing golden one (gold surfaces and a soft halo, "Look/GoldenGlow").</summary>
     public static void SetProductGolden(ProductLook look, bool golden) => Products.SetGolden(look, golden);
 
     /// <summary>

@@ -8,6 +8,7 @@ namespace Cluckworks.Game;
 internal static class Products
 {
     private static readonly Color[] ToyColors = [ArtPalette.CandyPink, ArtPalette.Sky, ArtPalette.Mint, ArtPalette.Grape, ArtPalette.ElectricYellow];
+    private const string GlowName = "GoldenGlow";
     private static int _toyCount;
 
     public static Material GoldenMaterial { get; } = new("Golden Product", Color.FromHex("#FFD54A"))
@@ -54,6 +55,10 @@ internal static class Products
                 break;
         }
 
+        // A soft halo that only a golden product shows.
+        var halo = ArtShapes.Shape(look, GlowName, Mesh.Sphere, ArtMaterials.Unlit(Color.FromHex("#FFE27A").WithAlpha(0.35f)), Vector3.Zero,
+            new Vector3(s * 1.35f));
+        halo.GameObject.SetActive(false);
         return new ProductLook(look, renderers, renderers.ConvertAll(static r => r.SharedMaterial));
     }
 
@@ -64,5 +69,7 @@ internal static class Products
         {
             look.Renderers[i].SharedMaterial = golden ? GoldenMaterial : look.NormalMaterials[i];
         }
+
+        look.Root.Transform.Find(GlowName)?.GameObject.SetActive(golden);
     }
 }

@@ -53,7 +53,7 @@ internal static class Showcase
                 break;
             case "yard":
                 Yard(root, director);
-                Camera(scene, new Vector3(3.4f, 9.5f, -7.5f), new Vector3(45f, 0f, 0f), 56f, Color.FromHex("#BFE3FF"));
+                Camera(scene, new Vector3(4.2f, 8.5f, -5.5f), new Vector3(45f, 0f, 0f), 56f, Color.FromHex("#BFE3FF"));
                 break;
             default:
                 var zone = view switch

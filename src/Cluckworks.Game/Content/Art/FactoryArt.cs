@@ -215,7 +215,9 @@ public static class FactoryArt
 
     /// <summary>
     /// Lays out the art in <paramref name="scene"/> with a camera and a light, for looking at it: <paramref name="view"/>
-    /// "zone0", "zone1" or "zone2" shows a stretch of that zone at work, "cast" every worker figure, "yard" the packing pieces.
+    /// "zone0", "zone1" or "zone2" shows a stretch of that zone at work, "busy" ten lines at once, "cast" every
+    /// worker figure, "yard" the packing pieces, "themes0" to "themes2" a zone's four dressings, "flash" the
+    /// worker ramp's three looks.
     /// </summary>
     public static void BuildShowcase(Scene scene, string view = "zone0") => Showcase.Build(scene, view);
 }

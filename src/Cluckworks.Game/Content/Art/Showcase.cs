@@ -7,8 +7,9 @@ namespace Cluckworks.Game;
 
 /// <summary>
 /// A debug scene for looking at the art: "zone0", "zone1", "zone2" lay out a short stretch of that zone
-/// (lines, conveyors, products, yard); "cast" lines up every worker figure; "yard" shows the packing pieces
-/// and the seasonal dressing up close.
+/// (lines, conveyors, products, yard); "busy" ten battery lines at once; "cast" lines up every worker
+/// figure; "yard" shows the packing pieces and the seasonal dressing up close; "themes0" to "themes2" the
+/// four dressings of a zone side by side; "flash" the three looks of a worker's shading ramp.
 /// </summary>
 internal static class Showcase
 {
@@ -46,6 +47,11 @@ internal static class Showcase
                 var themeZone = (FARM_ZONE)(view[^1] - '0');
                 Themes(root, themeZone);
                 Camera(scene, new Vector3(4.6f, 17f, -6.5f), new Vector3(58f, 0f, 0f), 60f, Color.FromHex("#BFE3FF"));
+                break;
+            case "busy":
+                // Ten battery lines at once, all shocking, for a look at the drawing cost.
+                Zone(root, director, FARM_ZONE.BATTERY_FACTORY, 10);
+                Camera(scene, new Vector3(3.2f, 24f, -9f), new Vector3(60f, 0f, 0f), 50f, ArtPalette.Night);
                 break;
             case "flash":
                 Flash(root);
@@ -85,9 +91,8 @@ internal static class Showcase
         camera.FarClip = 120f;
     }
 
-    private static void Zone(GameObject root, ShowcaseDirector director, FARM_ZONE zone)
+    private static void Zone(GameObject root, ShowcaseDirector director, FARM_ZONE zone, int lines = 5)
     {
-        const int lines = 5;
         var length = lines * FactoryArt.LineSpacing;
         FactoryArt.BuildScenery(root, zone, length + 4f, length + 1.2f);
         FactoryArt.BuildThemeNode(root, zone, length + 4f);

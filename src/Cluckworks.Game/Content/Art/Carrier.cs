@@ -24,6 +24,7 @@ internal static class Carrier
         var boots = ArtMaterials.Solid(Color.FromHex("#8A5A3B"));
 
         var rig = ArtShapes.Group(root, "Rig");
+        ArtShapes.Shadow(root, Vector3.Zero, 0.8f, 0.7f);
         var body = ArtShapes.Group(rig, "Torso");
         ArtShapes.Shape(body, "Shirt", Mesh.Sphere, shirt, new Vector3(0f, 0.58f, 0f), new Vector3(0.66f, 0.6f, 0.6f));
         ArtShapes.Shape(body, "Overalls", Mesh.Sphere, denim, new Vector3(0f, 0.45f, 0f), new Vector3(0.72f, 0.56f, 0.66f));

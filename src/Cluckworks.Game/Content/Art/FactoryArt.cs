@@ -67,7 +67,9 @@ public static class FactoryArt
     /// The model carries an <see cref="Animator"/> with the shared <see cref="WorkerController"/>: states
     /// "Idle" (default, bobbing loop), "LayEgg", "Produce" (squash and stretch, then back to rest), "Shock"
     /// (about 1 s of jitter; float "Shock" 0, 1, 2 picks the variant), "RandomAct" (float "Blend" 0, 1, 2:
-    /// wave, hop, spin); the production states play at the float "ProduceSpeed" (default 1).
+    /// wave, hop, spin); the production states play at the float "ProduceSpeed" (default 1). A
+    /// <see cref="ReturnToIdle"/> on the model fades back to "Idle" when a one-shot state has played out.
+    /// Only the body material is per figure; meshes, the other materials and the controller are shared.
     /// </para>
     /// </summary>
     public static WorkerFigure BuildWorker(GameObject parent, char glyph, FARM_ZONE zone) =>
@@ -145,7 +147,7 @@ public static class FactoryArt
 
     /// <summary>
     /// Fills <paramref name="carrier"/> (the object that carries the carrier's controller) with a round little
-    /// worker in overalls, about 1.1 units tall, its feet at the origin, facing +Z (its forward; the game
+    /// worker in overalls and a red cap, about 1.3 units tall, its feet at the origin, facing +Z (its forward; the game
     /// turns it to face where it walks). The object gets an <see cref="Animator"/> with the states "Sniff"
     /// (default: leans in and sniffs about), "Walk", "Carry" (walking with the arms up under a stack) and
     /// "Idle", all looping; its direct child "BoxContainer" (above the head) is where carried boxes stack.

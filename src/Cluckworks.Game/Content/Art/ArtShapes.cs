@@ -19,6 +19,11 @@ internal static class ArtShapes
         return go;
     }
 
+    /// <summary>A soft dark disc on the ground under a figure, so it sits on the floor rather than floating.</summary>
+    public static MeshRenderer Shadow(GameObject parent, Vector3 position, float width, float depth) =>
+        Shape(parent, "Shadow", Mesh.Cylinder, ArtMaterials.Unlit(new Color(0.16f, 0.12f, 0.2f, 0.22f)), position + new Vector3(0f, 0.012f, 0f),
+            new Vector3(width, 0.004f, depth));
+
     public static MeshRenderer Shape(GameObject parent, string name, Mesh mesh, Material material, Vector3 position,
         Vector3 scale, Vector3 euler = default)
     {

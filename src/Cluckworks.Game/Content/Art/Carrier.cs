@@ -24,6 +24,7 @@ internal static class Carrier
         var boots = ArtMaterials.Solid(Color.FromHex("#8A5A3B"));
 
         var rig = ArtShapes.Group(root, "Rig");
+        ArtShapes.Shadow(root, Vector3.Zero, 0.8f, 0.7f);
         var body = ArtShapes.Group(rig, "Torso");
         ArtShapes.Shape(body, "Shirt", Mesh.Sphere, shirt, new Vector3(0f, 0.58f, 0f), new Vector3(0.66f, 0.6f, 0.6f));
         ArtShapes.Shape(body, "Overalls", Mesh.Sphere, denim, new Vector3(0f, 0.45f, 0f), new Vector3(0.72f, 0.56f, 0.66f));
@@ -39,15 +40,15 @@ internal static class Carrier
         }
 
         var head = ArtShapes.Group(body, "Head", new Vector3(0f, 0.98f, 0f));
-        ArtShapes.Shape(head, "Face", Mesh.Sphere, skin, Vector3.Zero, new Vector3(0.46f, 0.44f, 0.44f));
-        ArtShapes.Shape(head, "Cap", Mesh.Sphere, cap, new Vector3(0f, 0.12f, -0.01f), new Vector3(0.48f, 0.3f, 0.47f));
-        ArtShapes.Shape(head, "Brim", Mesh.Box, cap, new Vector3(0f, 0.1f, 0.24f), new Vector3(0.34f, 0.04f, 0.2f));
-        ArtShapes.Shape(head, "Nose", Mesh.Sphere, ArtMaterials.Solid(Color.FromHex("#F7A98A")), new Vector3(0f, -0.03f, 0.23f), new Vector3(0.11f, 0.09f, 0.09f));
+        ArtShapes.Shape(head, "Face", Mesh.Sphere, skin, Vector3.Zero, new Vector3(0.52f, 0.5f, 0.5f));
+        ArtShapes.Shape(head, "Cap", Mesh.Sphere, cap, new Vector3(0f, 0.16f, -0.03f), new Vector3(0.5f, 0.26f, 0.48f));
+        ArtShapes.Shape(head, "Brim", Mesh.Box, cap, new Vector3(0f, 0.14f, 0.25f), new Vector3(0.36f, 0.04f, 0.2f), new Vector3(-8f, 0f, 0f));
+        ArtShapes.Shape(head, "Nose", Mesh.Sphere, ArtMaterials.Solid(Color.FromHex("#F7A98A")), new Vector3(0f, -0.05f, 0.26f), new Vector3(0.12f, 0.1f, 0.1f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            ArtShapes.Shape(head, "Eye", Mesh.Sphere, ink, new Vector3(side * 0.1f, 0.03f, 0.2f), new Vector3(0.07f, 0.09f, 0.05f));
-            ArtShapes.Shape(head, "Cheek", Mesh.Sphere, ArtMaterials.Solid(Color.FromHex("#FF9FB0")), new Vector3(side * 0.15f, -0.07f, 0.17f),
-                new Vector3(0.08f, 0.05f, 0.04f));
+            ArtShapes.Shape(head, "Eye", Mesh.Sphere, ink, new Vector3(side * 0.1f, 0.03f, 0.23f), new Vector3(0.08f, 0.1f, 0.05f));
+            ArtShapes.Shape(head, "Cheek", Mesh.Sphere, ArtMaterials.Solid(Color.FromHex("#FF9FB0")), new Vector3(side * 0.17f, -0.08f, 0.19f),
+                new Vector3(0.09f, 0.06f, 0.04f));
         }
 
         foreach (var (side, name) in (ReadOnlySpan<(float, string)>)[(-1f, "ArmLeft"), (1f, "ArmRight")])

@@ -15,7 +15,8 @@ internal static class Conveyors
     private const float FrameHeight = 0.16f;
     private const float RailHeight = 0.12f;
     private const float RailWidth = 0.08f;
-    private const float LegSpacing = 1.6f;
+    // Products are many and legs are plenty: a leg pair every few units keeps a long belt cheap to draw.
+    private const float LegSpacing = 2.6f;
 
     public static ConveyorParts BuildLine(GameObject parent, FARM_ZONE zone, float length)
     {

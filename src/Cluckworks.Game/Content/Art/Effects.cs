@@ -82,25 +82,32 @@ internal static class Effects
         var go = parent.CreateChild(name);
         var bolt = ArtMaterials.Unlit(ArtPalette.ElectricYellow);
         var core = ArtMaterials.Unlit(Color.FromHex("#FFFBE0"));
-        // A zigzag of four strokes from the top down, each tilted the other way.
-        (Vector3 Centre, float Tilt, float Length)[] strokes =
-        [
-            (new Vector3(0.05f, 0.55f, 0f), 28f, 0.42f),
-            (new Vector3(-0.04f, 0.2f, 0f), -32f, 0.42f),
-            (new Vector3(0.06f, -0.15f, 0f), 30f, 0.4f),
-            (new Vector3(-0.02f, -0.48f, 0f), -24f, 0.34f),
-        ];
+        // A zigzag through these points, top to bottom, each stroke a thin box from one point to the next.
+        Vector2[] points = [new(0.02f, 0.72f), new(-0.16f, 0.34f), new(0.13f, 0.08f), new(-0.12f, -0.3f), new(0.1f, -0.72f)];
         var strokesGroup = ArtShapes.Group(go, "Bolt");
-        foreach (var (centre, tilt, length) in strokes)
+        for (var i = 0; i + 1 < points.Length; i++)
         {
+            var a = points[i];
+            var b = points[i + 1];
+            var centre = new Vector3((a + b) / 2f, 0f);
+            var length = Vector2.Distance(a, b) + 0.06f;
+            var tilt = TiltTowards(b - a);
             ArtShapes.Shape(strokesGroup, "Stroke", Mesh.Box, bolt, centre, new Vector3(0.1f, length, 0.05f), new Vector3(0f, 0f, tilt));
-            ArtShapes.Shape(strokesGroup, "Core", Mesh.Box, core, centre + new Vector3(0f, 0f, -0.03f), new Vector3(0.04f, length * 0.9f, 0.02f),
+            ArtShapes.Shape(strokesGroup, "Core", Mesh.Box, core, centre + new Vector3(0f, 0f, -0.03f), new Vector3(0.04f, length * 0.92f, 0.02f),
                 new Vector3(0f, 0f, tilt));
         }
 
         go.AddComponent<LightningFlicker>();
         go.SetActive(false);
         return go;
+    }
+
+    // The roll about Z that turns a shape's +Y along the direction (either way along it will do).
+    private static float TiltTowards(Vector2 direction)
+    {
+        var degrees = MathF.Atan2(-direction.X, direction.Y) * (180f / MathF.PI);
+        var turned = Vector3.Transform(Vector3.UnitY, EngineMath.FromEuler(0f, 0f, degrees));
+        return MathF.Abs((turned.X * direction.Y) - (turned.Y * direction.X)) < 1e-3f * direction.Length() ? degrees : -degrees;
     }
 
     public static GameObject BuildCatchBurst(GameObject parent)
@@ -130,12 +137,12 @@ internal static class Effects
         var go = parent.CreateChild("SparkleRing");
         go.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
         var burst = go.AddComponent<ParticleBurst>();
-        burst.Count = 20;
+        burst.Count = 24;
         burst.Ring = true;
-        burst.Lifetime = 0.8f;
-        burst.MinSpeed = 2.2f;
-        burst.MaxSpeed = 2.6f;
-        burst.StartSize = 0.35f;
+        burst.Lifetime = 0.9f;
+        burst.MinSpeed = 2.4f;
+        burst.MaxSpeed = 2.8f;
+        burst.StartSize = 0.6f;
         burst.EndSize = 0.05f;
         burst.Gravity = new Vector3(0f, 1.5f, 0f);
         burst.StartColor = Color.White;

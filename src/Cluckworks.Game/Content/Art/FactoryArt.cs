@@ -67,7 +67,9 @@ public static class FactoryArt
     /// The model carries an <see cref="Animator"/> with the shared <see cref="WorkerController"/>: states
     /// "Idle" (default, bobbing loop), "LayEgg", "Produce" (squash and stretch, then back to rest), "Shock"
     /// (about 1 s of jitter; float "Shock" 0, 1, 2 picks the variant), "RandomAct" (float "Blend" 0, 1, 2:
-    /// wave, hop, spin); the production states play at the float "ProduceSpeed" (default 1).
+    /// wave, hop, spin); the production states play at the float "ProduceSpeed" (default 1). A
+    /// <see cref="ReturnToIdle"/> on the model fades back to "Idle" when a one-shot state has played out.
+    /// Only the body material is per figure; meshes, the other materials and the controller are shared.
     /// </para>
     /// </summary>
     public static WorkerFigure BuildWorker(GameObject parent, char glyph, FARM_ZONE zone) =>
@@ -120,7 +122,7 @@ public static class FactoryArt
     /// <summary>Edge of the cube a product fits in.</summary>
     public const float ProductSize = 0.5f;
 
-    /// <summary>Switches a product between its normal look and the glowing golden one.</summary>
+    /// <summary>Switches a product between its normal look and the glowing golden one (gold surfaces and a soft halo, "Look/GoldenGlow").</summary>
     public static void SetProductGolden(ProductLook look, bool golden) => Products.SetGolden(look, golden);
 
     /// <summary>
@@ -145,7 +147,7 @@ public static class FactoryArt
 
     /// <summary>
     /// Fills <paramref name="carrier"/> (the object that carries the carrier's controller) with a round little
-    /// worker in overalls, about 1.1 units tall, its feet at the origin, facing +Z (its forward; the game
+    /// worker in overalls and a red cap, about 1.3 units tall, its feet at the origin, facing +Z (its forward; the game
     /// turns it to face where it walks). The object gets an <see cref="Animator"/> with the states "Sniff"
     /// (default: leans in and sniffs about), "Walk", "Carry" (walking with the arms up under a stack) and
     /// "Idle", all looping; its direct child "BoxContainer" (above the head) is where carried boxes stack.
@@ -182,13 +184,15 @@ public static class FactoryArt
 
     /// <summary>
     /// Builds a zone's ground and dressing as a new child "Scenery" of <paramref name="parent"/>: the ground
-    /// covers x from −8 to 12 and z from −6 to <paramref name="length"/> + 6 (grass and fences, tiled floor
-    /// and cables, or play-mat colours). "Water" (the egg farm's pond for the boat, its surface at y = 0, to
-    /// the right of x = 6 along the yard, z from −6 to 4) and "Road" (for the truck, same place) are both
-    /// built; only the zone's own one is active.
+    /// covers x from −10 to 20 and z from −6 to <paramref name="length"/> + 6 (grass, a tiled floor or a
+    /// play mat), with the zone's dressing along x from −10 to −6 (fence, trees and barn; a wall of panels,
+    /// pipes and cables; giant toy blocks). "Water" (the egg farm's pond for the boat, surface at y = 0, x from 6 to 20 and 10 deep
+    /// around z = <paramref name="laneZ"/>, with a sandy bank along x = 6) and "Road" (the truck's lane, the
+    /// same x, 3 deep around <paramref name="laneZ"/>) are both built; only the zone's own one is active.
+    /// Put the vehicle's lane at <paramref name="laneZ"/>; the theme decorations keep to x from −6 to −3.
     /// </summary>
-    public static SceneryParts BuildScenery(GameObject parent, FARM_ZONE zone, float length) =>
-        Scenery.Build(parent, zone, length);
+    public static SceneryParts BuildScenery(GameObject parent, FARM_ZONE zone, float length, float laneZ = -1f) =>
+        Scenery.Build(parent, zone, length, laneZ);
 
     /// <summary>
     /// Builds the theme node as a new child "Themes" of <paramref name="parent"/> with four children: the
@@ -213,7 +217,9 @@ public static class FactoryArt
 
     /// <summary>
     /// Lays out the art in <paramref name="scene"/> with a camera and a light, for looking at it: <paramref name="view"/>
-    /// "zone0", "zone1" or "zone2" shows a stretch of that zone at work, "cast" every worker figure, "yard" the packing pieces.
+    /// "zone0", "zone1" or "zone2" shows a stretch of that zone at work, "busy" ten lines at once, "cast" every
+    /// worker figure, "yard" the packing pieces, "themes0" to "themes2" a zone's four dressings, "flash" the
+    /// worker ramp's three looks.
     /// </summary>
     public static void BuildShowcase(Scene scene, string view = "zone0") => Showcase.Build(scene, view);
 }

@@ -4,7 +4,7 @@ using Cluckworks.Engine;
 namespace Cluckworks.Game;
 
 /// <summary>
-/// Makes a lightning zigzag crackle while it is shown: every few frames the bolt flips, stretches and
+/// Makes a lightning zigzag crackle while it is shown: every few frames the bolt turns round, stretches and
 /// blinks. Runs on its own small generator so that it never touches the game's randomness.
 /// </summary>
 public sealed class LightningFlicker : Behaviour
@@ -18,6 +18,10 @@ public sealed class LightningFlicker : Behaviour
     {
         _bolt = Transform.Find("Bolt");
         _wait = 0f;
+
+        // Two bolts side by side should not crackle in step.
+        var p = Transform.Position;
+        _rng ^= (uint)(BitConverter.SingleToInt32Bits(p.X * 7.31f + p.Z * 3.17f) | 1);
     }
 
     protected override void Update()
@@ -34,10 +38,12 @@ public sealed class LightningFlicker : Behaviour
         }
 
         _wait = Step;
-        var flip = Next() < 0.5f ? -1f : 1f;
+        // Turning the bolt round mirrors its zigzag without a negative scale, which would turn its faces inside out.
+        var turn = Next() < 0.5f ? 180f : 0f;
         var stretch = 0.8f + (0.45f * Next());
-        var shown = Next() > 0.15f;
-        _bolt.LocalScale = shown ? new Vector3(flip * (0.9f + (0.3f * Next())), stretch, 1f) : Vector3.Zero;
+        var shown = Next() > 0.12f;
+        _bolt.LocalEulerAngles = new Vector3(0f, turn, 0f);
+        _bolt.LocalScale = shown ? new Vector3(0.9f + (0.3f * Next()), stretch, 1f) : new Vector3(0.001f);
     }
 
     private float Next()

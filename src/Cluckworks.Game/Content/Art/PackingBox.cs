@@ -17,8 +17,12 @@ internal static class PackingBox
 
     private static readonly string[] Flaps = ["FlapFront", "FlapBack", "FlapLeft", "FlapRight"];
 
-    // Open flaps stand nearly upright (kept under 90° so the animator reads their angle back unchanged); the sign that tips a flap's +Z edge upwards depends on the handedness.
-    private static readonly float OpenAngle = Vector3.Transform(Vector3.UnitZ, EngineMath.FromEuler(-90f, 0f, 0f)).Y > 0f ? -80f : 80f;
+    // A flap's +Z runs outwards from its hinge. Open, it hangs out and a little down; closing swings it up
+    // and over by 180° + the open droop, so it lies flat across the opening. The open angle stays under 90°
+    // so the animator reads it back unchanged; the sign that tips +Z down depends on the handedness.
+    private static readonly float TipDown = Vector3.Transform(Vector3.UnitZ, EngineMath.FromEuler(90f, 0f, 0f)).Y < 0f ? 1f : -1f;
+    private static readonly float OpenAngle = TipDown * 35f;
+    private static readonly float CloseSwing = -TipDown * 215f;
 
     private static readonly Lazy<AnimatorController> Shared = new(MakeController);
 
@@ -37,21 +41,20 @@ internal static class PackingBox
         ArtShapes.Shape(root, "Label", Mesh.Box, ArtMaterials.Solid(ArtPalette.Cream), new Vector3(-Width * 0.3f, Height * 0.5f, (-Depth / 2f) - 0.01f),
             new Vector3(0.42f, 0.26f, 0.02f));
 
-        // Each flap pivots on its hinge with its +Z running in towards the box's middle.
         (string Name, Vector3 Hinge, float Yaw, float Reach, float Span)[] flaps =
         [
-            (Flaps[0], new Vector3(0f, Height, -Depth / 2f), 0f, Depth / 2f, Width),
-            (Flaps[1], new Vector3(0f, Height, Depth / 2f), 180f, Depth / 2f, Width),
-            (Flaps[2], new Vector3(-Width / 2f, Height, 0f), YawTowards(Vector3.UnitX), Width / 4f, Depth),
-            (Flaps[3], new Vector3(Width / 2f, Height, 0f), YawTowards(-Vector3.UnitX), Width / 4f, Depth),
+            (Flaps[0], new Vector3(0f, Height, -Depth / 2f), 180f, Depth / 2f, Width),
+            (Flaps[1], new Vector3(0f, Height, Depth / 2f), 0f, Depth / 2f, Width),
+            (Flaps[2], new Vector3(-Width / 2f, Height, 0f), YawTowards(-Vector3.UnitX), Width / 4f, Depth),
+            (Flaps[3], new Vector3(Width / 2f, Height, 0f), YawTowards(Vector3.UnitX), Width / 4f, Depth),
         ];
         var flapsGroup = ArtShapes.Group(root, "Flaps");
         for (var i = 0; i < flaps.Length; i++)
         {
             var (name, hinge, yaw, reach, span) = flaps[i];
             var hingeObject = ArtShapes.Group(flapsGroup, name, hinge, new Vector3(OpenAngle, yaw, 0f));
-            // Side flaps sit a hair lower so closed flaps overlap without flicker.
-            ArtShapes.Shape(hingeObject, "Board", Mesh.Box, i < 2 ? card : flap, new Vector3(0f, i < 2 ? 0.012f : -0.012f, reach / 2f),
+            // Closed, the long flaps lie a hair above the side ones (the board is upside down by then).
+            ArtShapes.Shape(hingeObject, "Board", Mesh.Box, i < 2 ? card : flap, new Vector3(0f, i < 2 ? -0.02f : 0.005f, reach / 2f),
                 new Vector3(span, 0.03f, reach));
         }
 
@@ -88,14 +91,14 @@ internal static class PackingBox
         c.AddState("Open", new DelegateClip("Open", 1f, loop: true, static (_, _) => { }));
         c.AddState("Close", new DelegateClip("Close", CloseLength, loop: false, static (pose, t) =>
         {
-            // Front and back fold first, the sides follow and press down, with a little overshoot.
+            // The sides fold first, the long flaps follow over them, with a little overshoot.
             for (var i = 0; i < Flaps.Length; i++)
             {
-                var start = i < 2 ? 0f : 0.12f;
+                var start = i < 2 ? 0.12f : 0f;
                 var u = Math.Clamp((t - start) / (CloseLength - 0.12f), 0f, 1f);
                 var eased = 1f - MathF.Pow(1f - u, 3f);
                 var shut = eased + (0.06f * MathF.Sin(u * MathF.PI));
-                pose.Offset("Flaps/" + Flaps[i], rotation: new Vector3(-OpenAngle * MathF.Min(shut, 1.02f), 0f, 0f));
+                pose.Offset("Flaps/" + Flaps[i], rotation: new Vector3(CloseSwing * MathF.Min(shut, 1.01f), 0f, 0f));
             }
         }));
         return c;

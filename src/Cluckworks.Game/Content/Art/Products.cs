@@ -8,11 +8,12 @@ namespace Cluckworks.Game;
 internal static class Products
 {
     private static readonly Color[] ToyColors = [ArtPalette.CandyPink, ArtPalette.Sky, ArtPalette.Mint, ArtPalette.Grape, ArtPalette.ElectricYellow];
+    private const string GlowName = "GoldenGlow";
     private static int _toyCount;
 
-    public static Material GoldenMaterial { get; } = new("Golden Product", ArtPalette.Gold)
+    public static Material GoldenMaterial { get; } = new("Golden Product", Color.FromHex("#FFD54A"))
     {
-        Emission = new Color(0.55f, 0.36f, 0.05f),
+        Emission = new Color(0.62f, 0.42f, 0.06f),
     };
 
     public static string Name(FARM_ZONE zone) => zone switch
@@ -34,8 +35,6 @@ internal static class Products
             case FARM_ZONE.EGG_FARM:
                 renderers.Add(ArtShapes.Shape(look, "Egg", Mesh.Sphere, ArtMaterials.Solid(ArtPalette.Cream), Vector3.Zero,
                     new Vector3(s * 0.78f, s, s * 0.78f)));
-                ArtShapes.Shape(look, "Freckle", Mesh.Sphere, ArtMaterials.Solid(Color.FromHex("#EADBB8")),
-                    new Vector3(s * 0.16f, s * 0.2f, -s * 0.33f), new Vector3(s * 0.12f, s * 0.1f, s * 0.06f));
                 break;
             case FARM_ZONE.BATTERY_FACTORY:
                 renderers.Add(ArtShapes.Shape(look, "Cell", Mesh.Cylinder, ArtMaterials.Solid(Color.FromHex("#5CCB6F")),
@@ -56,6 +55,10 @@ internal static class Products
                 break;
         }
 
+        // A soft halo that only a golden product shows.
+        var halo = ArtShapes.Shape(look, GlowName, Mesh.Sphere, ArtMaterials.Unlit(Color.FromHex("#FFE27A").WithAlpha(0.35f)), Vector3.Zero,
+            new Vector3(s * 1.35f));
+        halo.GameObject.SetActive(false);
         return new ProductLook(look, renderers, renderers.ConvertAll(static r => r.SharedMaterial));
     }
 
@@ -66,5 +69,7 @@ internal static class Products
         {
             look.Renderers[i].SharedMaterial = golden ? GoldenMaterial : look.NormalMaterials[i];
         }
+
+        look.Root.Transform.Find(GlowName)?.GameObject.SetActive(golden);
     }
 }

@@ -77,6 +77,7 @@ internal static class Vehicles
         var truck = root.CreateChild("Truck");
         var chassis = ArtShapes.Group(truck, "Chassis");
         var bed = DeckLength(slots);
+        ArtShapes.Shadow(truck, new Vector3(0.4f, 0f, 0f), bed + 2.2f, 1.9f);
         var yellow = ArtMaterials.Solid(ArtPalette.ElectricYellow);
         var blue = ArtMaterials.Solid(Color.FromHex("#3D7DD8"));
         var ink = ArtMaterials.Solid(ArtPalette.Ink);

@@ -25,7 +25,7 @@ internal static class WorkerFigures
     private static readonly char[] BatteryGlyphs = "NOPQRST012345".ToCharArray();
     private static readonly char[] ToyGlyphs = "6789ABCDEFGHK".ToCharArray();
 
-    // Narrow glyphs get their eyes closer together so the eyes sit on the figure.
+    // Narrow glyphs get their eyes, wings, ears and bolts closer in so they sit on the figure.
     private const string Narrow = "IJ1l7";
 
     private static readonly Color[] Candy =
@@ -78,15 +78,17 @@ internal static class WorkerFigures
         var hue = Hue(glyph);
         var model = parent.CreateChild(name);
         var rig = ArtShapes.Group(model, FigurePose.Rig);
+        ArtShapes.Shadow(rig, Vector3.Zero, 0.95f, 0.6f);
         Face(rig, glyph);
         Feet(rig, zone, hue);
+        var width = Narrow.Contains(glyph, StringComparison.Ordinal) ? 0.6f : 1f;
         switch (zone)
         {
             case FARM_ZONE.EGG_FARM:
-                HenTouches(rig, hue);
+                HenTouches(rig, hue, width);
                 break;
             case FARM_ZONE.BATTERY_FACTORY:
-                BotTouches(rig, hue);
+                BotTouches(rig, hue, width);
                 break;
             default:
                 ToyTouches(rig, hue);
@@ -147,7 +149,7 @@ internal static class WorkerFigures
     }
 
     // A red comb on top, a little beak and cream wing tufts at the sides.
-    private static void HenTouches(GameObject rig, Color hue)
+    private static void HenTouches(GameObject rig, Color hue, float width)
     {
         var top = FootLift + GlyphHeight;
         var comb = ArtMaterials.Solid(ArtPalette.BarnRed);
@@ -159,22 +161,22 @@ internal static class WorkerFigures
         var tuft = ArtMaterials.Solid(ArtPalette.Tint(hue, 0.55f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            ArtShapes.Shape(rig, "Wing", Mesh.Sphere, tuft, new Vector3(side * 0.5f, FootLift + 0.5f, 0.02f),
+            ArtShapes.Shape(rig, "Wing", Mesh.Sphere, tuft, new Vector3(side * 0.5f * width, FootLift + 0.5f, 0.02f),
                 new Vector3(0.16f, 0.34f, 0.28f), new Vector3(0f, 0f, side * -20f));
         }
     }
 
     // Round ears, bolts at the sides and an antenna with a glowing tip.
-    private static void BotTouches(GameObject rig, Color hue)
+    private static void BotTouches(GameObject rig, Color hue, float width)
     {
         var top = FootLift + GlyphHeight;
         var steel = ArtMaterials.Solid(ArtPalette.Steel);
         var inner = ArtMaterials.Solid(ArtPalette.Tint(hue, 0.35f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            ArtShapes.Shape(rig, "Ear", Mesh.Sphere, steel, new Vector3(side * 0.34f, top - 0.02f, 0.02f), new Vector3(0.24f, 0.24f, 0.14f));
-            ArtShapes.Shape(rig, "EarInner", Mesh.Sphere, inner, new Vector3(side * 0.34f, top - 0.02f, -0.05f), new Vector3(0.13f, 0.13f, 0.06f));
-            ArtShapes.Shape(rig, "Bolt", Mesh.Cylinder, ArtMaterials.Solid(ArtPalette.Machine), new Vector3(side * 0.52f, FootLift + 0.45f, 0f),
+            ArtShapes.Shape(rig, "Ear", Mesh.Sphere, steel, new Vector3(side * 0.34f * width, top - 0.02f, 0.02f), new Vector3(0.24f, 0.24f, 0.14f));
+            ArtShapes.Shape(rig, "EarInner", Mesh.Sphere, inner, new Vector3(side * 0.34f * width, top - 0.02f, -0.05f), new Vector3(0.13f, 0.13f, 0.06f));
+            ArtShapes.Shape(rig, "Bolt", Mesh.Cylinder, ArtMaterials.Solid(ArtPalette.Machine), new Vector3(side * 0.52f * width, FootLift + 0.45f, 0f),
                 new Vector3(0.14f, 0.1f, 0.14f), new Vector3(0f, 0f, 90f));
         }
 

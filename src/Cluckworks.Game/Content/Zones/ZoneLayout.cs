@@ -33,13 +33,13 @@ public static class ZoneLayout
     /// <summary>Packed-box places; the vehicle has one loading slot more.</summary>
     public const int PackedPlaces = 4;
 
-    public static readonly Vector3 BoxPosition = new(MainConveyorX, 0f, -3.9f);
+    public static readonly Vector3 BoxPosition = new(MainConveyorX + 0.5f, 0f, -3.9f);
 
-    public static readonly Vector3 VehicleRest = new(13f, 0f, -5.4f);
+    public static readonly Vector3 VehicleRest = new(13.4f, 0f, -5.2f);
 
     public static readonly Vector3 CarrierHome = new(3.8f, 0f, -2.6f);
 
-    public static readonly Vector3 ViewPoint = new(1.6f, 14.5f, -12.8f);
+    public static readonly Vector3 ViewPoint = new(1.2f, 14.5f, -11.8f);
 
     public static readonly Vector3 ViewEuler = new(52f, 0f, 0f);
 

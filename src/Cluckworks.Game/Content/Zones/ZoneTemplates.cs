@@ -124,8 +124,8 @@ public static class ZoneTemplates
         carrier.boxContainer = boxPosition.Transform;
         carrier.truckKunBoxContainer = (zone == FARM_ZONE.EGG_FARM ? models.Boat : models.Truck).PackedBoxContainer;
         carrier.wanderingZone = Area(yard, "WanderingZone", new Vector3(2f, 0.01f, -2.2f), new Vector3(3.2f, 0.02f, 1.6f), "#E9D7A6");
-        carrier.waitCenter = Area(yard, "WaitCenter", new Vector3(1.8f, 0.01f, -6.8f), new Vector3(1.2f, 0.02f, 0.8f), "#E2C98F");
-        carrier.packingCenter = Area(yard, "PackingCenter", new Vector3(5.2f, 0.01f, -5.4f), new Vector3(1.2f, 0.02f, 0.8f), "#E2C98F");
+        carrier.waitCenter = Area(yard, "WaitCenter", new Vector3(1.8f, 0.01f, -6.6f), new Vector3(0.9f, 0.02f, 0.7f), "#E2C98F");
+        carrier.packingCenter = Area(yard, "PackingCenter", new Vector3(5.6f, 0.01f, -5.2f), new Vector3(0.9f, 0.02f, 0.7f), "#E2C98F");
         map.guyForNothing = carrier;
     }
 

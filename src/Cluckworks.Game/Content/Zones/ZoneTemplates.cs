@@ -42,7 +42,8 @@ public static class ZoneTemplates
         var positions = root.CreateChild("WorkerPositions");
         for (var i = 0; i < ZoneLayout.PositionCount; i++)
         {
-            var position = positions.CreateChild(i == 0 ? "FirstPosition" : i == 5 ? "SixthPosition" : "Position" + (i + 1));
+            // The expansion rules read the names: the first holds "1" and not "6", the sixth "6" and not "1".
+            var position = positions.CreateChild("Position" + (i + 1));
             position.Transform.LocalPosition = new Vector3(0f, 0f, ZoneLayout.PositionZ(i));
             var unlock = position.CreateChild(UnlockSlotName);
             unlock.Transform.LocalPosition = new Vector3(ZoneLayout.WorkerX, 0f, 0f);

@@ -110,6 +110,21 @@ public sealed class ZoneFlowTests
         Assert.True(restored.GoldContainer - saved >= rate * 90);
     }
 
+    [Fact]
+    public void A_logout_writes_the_shown_zone_and_its_exit_time()
+    {
+        using var h = GameHarness.BootScenario(Scenarios.Early);
+        var zone = h.RunUntilZone();
+        h.Run(600);
+        zone.GoldContainer += 1000;
+        h.Pause();
+        var record = h.Data.FarmZone1;
+        Assert.Equal(h.Clock.Now, record.LastTimeExitFarm1);
+        Assert.InRange(record.GoldContainer, zone.GoldContainer, zone.GoldContainer + zone.GoldPerSecond);
+        Assert.Equal(zone.GoldPerSecond, record.GoldPerSecond, 9);
+        Assert.Contains($"\"GoldContainer\":{record.GoldContainer.ToString("R", System.Globalization.CultureInfo.InvariantCulture)}", h.SavedText, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(FARM_ZONE.TOY_FACTORY, false, false, FARM_ZONE.EGG_FARM)]
     [InlineData(FARM_ZONE.TOY_FACTORY, true, false, FARM_ZONE.BATTERY_FACTORY)]

@@ -67,8 +67,8 @@ public sealed class ProductsManager : KSComponent
         ArgumentNullException.ThrowIfNull(entry);
         if (GM?.Data is { } data && farmZone is >= FARM_ZONE.EGG_FARM and <= FARM_ZONE.TOY_FACTORY)
         {
-            var record = new ZoneRecord(data, farmZone) { CurrentProductAccumulation = entry.accumulation };
-            _ = record;
+            var record = new ZoneRecord(data, farmZone);
+            record.CurrentProductAccumulation = entry.accumulation;
         }
     }
 

@@ -184,16 +184,13 @@ public sealed class ZoneMapController : KSComponent, IZoneRecordWriter
             return;
         }
 
-        var record = new ZoneRecord(gm.Data, farmZone)
-        {
-            CurrentMapLevel = MapData.currentMapLevel,
-            CurrentMapOrder = MapData.currentMapOrder,
-            CurrentActiveWorkerInfoList = MapData.currentActiveWorkerInfoList,
-            GoldContainer = GoldContainer,
-            GoldPerSecond = GoldPerSecond,
-            LastTimeExitFarm = GamePlatform.Now,
-        };
-        _ = record;
+        var record = new ZoneRecord(gm.Data, farmZone);
+        record.CurrentMapLevel = MapData.currentMapLevel;
+        record.CurrentMapOrder = MapData.currentMapOrder;
+        record.CurrentActiveWorkerInfoList = MapData.currentActiveWorkerInfoList;
+        record.GoldContainer = GoldContainer;
+        record.GoldPerSecond = GoldPerSecond;
+        record.LastTimeExitFarm = GamePlatform.Now;
         gm.SaveData();
     }
 

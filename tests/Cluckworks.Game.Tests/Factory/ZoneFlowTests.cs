@@ -111,6 +111,31 @@ public sealed class ZoneFlowTests
     }
 
     [Fact]
+    public void A_switch_ends_when_the_view_arrives_and_packing_follows_the_new_zone()
+    {
+        using var h = GameHarness.BootScenario(Scenarios.Mid);
+        var old = h.RunUntilZone();
+        h.Data.User.HasPlayerPurchasedMap2 = true;
+        var maps = MapsManager.Instance!;
+        maps.switchMapOnce = true;
+        maps.InstantiateFarmZone(FARM_ZONE.BATTERY_FACTORY, null);
+        var next = maps.nextFarm!;
+        Assert.Same(old, maps.currentFarm);
+        Assert.False(CamerasManager.Instance!.isCameraControllable);
+        Assert.Equal(FARM_ZONE.BATTERY_FACTORY, h.Data.Maps.CurrentFarmZone);
+
+        h.RunFor(TimeSpan.FromSeconds(1.5));
+        Assert.Same(next, maps.currentFarm);
+        Assert.False(old.IsAlive);
+        Assert.True(CamerasManager.Instance.isCameraControllable);
+        var packing = PackageManager.Instance!;
+        Assert.Same(next.boxPosition, packing.currentBox!.Transform.Parent);
+        Assert.Same(next.guyForNothing, packing.carrier);
+        Assert.Equal(TruckKunController.Truck, next.packedBoxSlotsOnTruckKun!.Parent!.Name);
+        Assert.Equal(h.Data.FarmZone1.GoldContainer, old.GoldContainer);
+    }
+
+    [Fact]
     public void A_logout_writes_the_shown_zone_and_its_exit_time()
     {
         using var h = GameHarness.BootScenario(Scenarios.Early);

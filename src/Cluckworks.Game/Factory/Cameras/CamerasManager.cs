@@ -59,7 +59,7 @@ public sealed class CamerasManager : KSComponent
             _blendedOnce = true;
             _blendTimer = -1f;
             Snap();
-            MapsManager.Instance?.OnCameraBlended();
+            CameraEventController.OnCameraBlended();
             return;
         }
 
@@ -92,7 +92,7 @@ public sealed class CamerasManager : KSComponent
         if (t >= 1f)
         {
             _blendTimer = -1f;
-            MapsManager.Instance?.OnCameraBlended();
+            CameraEventController.OnCameraBlended();
         }
     }
 

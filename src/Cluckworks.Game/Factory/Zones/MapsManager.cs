@@ -194,13 +194,4 @@ public sealed class MapsManager : KSComponent
 
         ZoneSeams.UnlockNavigation?.Invoke();
     }
-
-    /// <summary>Called when the camera has finished moving to the newest rig.</summary>
-    public void OnCameraBlended()
-    {
-        if (switchMapOnce)
-        {
-            ReplaceFarmZone();
-        }
-    }
 }

@@ -136,6 +136,48 @@ public sealed class ZoneFlowTests
     }
 
     [Fact]
+    public void A_visited_factory_produces_but_earns_and_saves_nothing()
+    {
+        using var h = GameHarness.BootScenario(Scenarios.Early);
+        h.RunUntilZone();
+        var own = h.Data.FarmZone1;
+        var ownGold = own.GoldContainer;
+        var glyphs = FactoryArt.WorkerGlyphs(FARM_ZONE.EGG_FARM);
+        var visited = new MapSaveData { farmZone = FARM_ZONE.EGG_FARM, currentMapOrder = 2 };
+        for (var i = 0; i < 2; i++)
+        {
+            visited.currentActiveWorkerInfoList.Add(new WorkerSaveData
+            {
+                workerName = LineTemplates.TemplateName(FARM_ZONE.EGG_FARM, glyphs[5 + i]),
+                currentOrder = i + 1,
+                currentLevel = 20,
+            });
+        }
+
+        var cluster = new MapSaveDataCluster
+        {
+            mapSaveDataList = [visited, new MapSaveData { farmZone = FARM_ZONE.BATTERY_FACTORY }, new MapSaveData { farmZone = FARM_ZONE.TOY_FACTORY }],
+        };
+        GameManager.GameMode = GAME_MODE.SPECTATE_MODE;
+        var maps = MapsManager.Instance!;
+        maps.InstantiateFarmZone(FARM_ZONE.EGG_FARM, cluster);
+        h.RunFor(TimeSpan.FromSeconds(1.5));
+        var zone = maps.currentFarm!;
+        Assert.Same(maps.nextFarm, zone);
+        Assert.Equal(2, zone.ActiveWorkers.Count);
+        Assert.All(zone.workerPositionList, p => Assert.False(p.GetChild(0).GameObject.ActiveSelf || p.GetChild(1).GameObject.ActiveSelf));
+        var output = h.Data.missionData.numberOfProductOutputAtFarm1;
+        var saved = h.SavedText;
+        h.RunFor(TimeSpan.FromSeconds(20));
+        Assert.Equal(0, zone.GoldContainer);
+        Assert.True(h.Data.missionData.numberOfProductOutputAtFarm1 > output);
+        Assert.Equal(3, own.CurrentActiveWorkerInfoList.Count);
+        Assert.Equal(ownGold, own.GoldContainer);
+        Assert.Equal(saved, h.SavedText);
+        GameManager.GameMode = GAME_MODE.PLAY_MODE;
+    }
+
+    [Fact]
     public void A_logout_writes_the_shown_zone_and_its_exit_time()
     {
         using var h = GameHarness.BootScenario(Scenarios.Early);

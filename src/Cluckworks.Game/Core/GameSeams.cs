@@ -21,8 +21,8 @@ public static class GameSeams
     /// <summary>Sets up the panel manager at start-up.</summary>
     public static Action? InitPanelManager { get; set; }
 
-    /// <summary>Starts the ad services once the game manager starts.</summary>
-    public static Action? InitAdManager { get; set; }
+    /// <summary>Starts the ad services once the game manager starts (the ads plug themselves in).</summary>
+    public static Action? InitAdManager { get; set; } = AdStartup.Start;
 
     /// <summary>Shows the play screen when the gameplay scene is in.</summary>
     public static Action? ShowPlayScreen { get; set; }
@@ -36,7 +36,7 @@ public static class GameSeams
     public static void Clear()
     {
         InitPanelManager = null;
-        InitAdManager = null;
+        InitAdManager = AdStartup.Start;
         ShowPlayScreen = null;
         CurrencyHolderOnline = null;
         CurrentZone = null;

@@ -44,6 +44,12 @@ public sealed class AdSettings
     /// <summary>False: no ad ever fills (the network "has nothing").</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Whether loads fail while the device reports no network, as a real network's would. Off, the house
+    /// ads fill offline too (for machines without a network).
+    /// </summary>
+    public bool NeedsNetwork { get; set; } = true;
+
     /// <summary>The country the simulated network reports at start.</summary>
     public string CountryCode { get; set; } = "US";
 
@@ -116,6 +122,7 @@ public sealed class AdSettings
     private void Read(JsonElement root)
     {
         Enabled = Bool(root, "enabled", Enabled);
+        NeedsNetwork = Bool(root, "needsNetwork", NeedsNetwork);
         if (root.TryGetProperty("countryCode", out var country) && country.ValueKind == JsonValueKind.String
             && country.GetString() is { Length: 2 } code && code.All(char.IsAsciiLetter))
         {

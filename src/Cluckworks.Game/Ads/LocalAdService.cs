@@ -43,6 +43,8 @@ public sealed class LocalAdService : Behaviour, IAdMediationService
 
     private IRandomSource Random => World.Platform.Random;
 
+    private bool Offline => Settings.NeedsNetwork && World.Platform.Network.Reachability == NetworkReachability.NotReachable;
+
     /// <summary>Reads the settings from the data folder when none were given.</summary>
     protected override void Awake()
     {
@@ -304,7 +306,7 @@ public sealed class LocalAdService : Behaviour, IAdMediationService
         {
             _loading.Remove(key);
             var notices = Notices(key.Kind);
-            if (World.Platform.Network.Reachability == NetworkReachability.NotReachable)
+            if (Offline)
             {
                 notices.RaiseLoadFailed(key.Unit, AdErrorCode.NoNetwork);
             }
@@ -334,8 +336,7 @@ public sealed class LocalAdService : Behaviour, IAdMediationService
         }
 
         slot.Refresh = Settings.BannerRefreshSeconds;
-        if (!Settings.Enabled || World.Platform.Network.Reachability == NetworkReachability.NotReachable
-            || Random.NextDouble() >= Settings.FillRate(slot.Kind))
+        if (!Settings.Enabled || Offline || Random.NextDouble() >= Settings.FillRate(slot.Kind))
         {
             Notices(slot.Kind).RaiseLoadFailed(slot.Unit, AdErrorCode.NoFill);
             return;

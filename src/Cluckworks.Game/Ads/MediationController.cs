@@ -37,7 +37,7 @@ public sealed class MediationController : Behaviour
     public string MRecAdUnitId { get; set; } = string.Empty;
 
     /// <summary>The service key: 86 URL-safe characters, a deployment setting; never logged.</summary>
-    public string ServiceKey { get; set; } = "cluckworks-local-ad-service-key_0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQ";
+    public string ServiceKey { get; set; } = "cluckworks-local-ad-service-key_0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQR";
 
     public bool isBannerShowing { get; private set; }
 
@@ -297,11 +297,11 @@ public sealed class MediationController : Behaviour
             interstitialRetryAttempt++;
             Invoke(LoadInterstitial, RetryDelay(interstitialRetryAttempt));
         };
-        notices.DisplayFailed += (_, _) =>
+        notices.DisplayFailed += (code, _) =>
         {
             adsManager?.InterstitialFailed();
             LoadInterstitial();
-            ResetAds();
+            EndFailedShow(code);
         };
         notices.Displayed += ad =>
         {
@@ -340,7 +340,7 @@ public sealed class MediationController : Behaviour
         {
             KSDebug.Log("Rewarded ad failed to display with error code: " + code);
             LoadRewardedAd();
-            ResetAds();
+            EndFailedShow(code);
         };
         notices.Displayed += _ =>
         {
@@ -370,10 +370,10 @@ public sealed class MediationController : Behaviour
             rewardedInterstitialRetryAttempt++;
             Invoke(LoadRewardedInterstitialAd, RetryDelay(rewardedInterstitialRetryAttempt));
         };
-        notices.DisplayFailed += (_, _) =>
+        notices.DisplayFailed += (code, _) =>
         {
             LoadRewardedInterstitialAd();
-            ResetAds();
+            EndFailedShow(code);
         };
         notices.Displayed += _ => adsManager?.FullscreenOpened();
         notices.Hidden += _ =>
@@ -387,6 +387,18 @@ public sealed class MediationController : Behaviour
             KSDebug.Log("Rewarded interstitial ad received reward");
             adsManager?.GrantReward(1);
         };
+    }
+
+    /// <summary>
+    /// A show that failed will never be dismissed, so the watching mark ends here, unless the failure was
+    /// another full-screen ad already on screen: that one is still being watched.
+    /// </summary>
+    private void EndFailedShow(AdErrorCode code)
+    {
+        if (code != AdErrorCode.FullscreenAdAlreadyShowing)
+        {
+            ResetAds();
+        }
     }
 
     private static void Attribution(string eventName, string valueName, string placement)

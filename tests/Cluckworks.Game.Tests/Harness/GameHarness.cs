@@ -61,6 +61,21 @@ public sealed class GameHarness : IDisposable
         new(Directory.CreateTempSubdirectory("cw-game-").FullName, ownsFolder: true,
             now ?? new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local), seed);
 
+    /// <summary>
+    /// Boots a new game in a fresh temporary data folder after <paramref name="prepareFolder"/> has put files
+    /// there (settings of the local services, damaged logs, …).
+    /// </summary>
+    public static GameHarness Boot(Action<string> prepareFolder, DateTime? now = null, int seed = 1)
+    {
+        ArgumentNullException.ThrowIfNull(prepareFolder);
+        var folder = Directory.CreateTempSubdirectory("cw-game-").FullName;
+        prepareFolder(folder);
+        return new GameHarness(folder, ownsFolder: true, now ?? new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local), seed);
+    }
+
+    /// <summary>The network the game sees; set it to <see cref="NetworkReachability.NotReachable"/> to go offline.</summary>
+    public FixedNetworkStatus Network => (FixedNetworkStatus)World.Platform.Network;
+
     /// <summary>Steps frames, moving the clock along with game time.</summary>
     public void Run(int frames)
     {

@@ -98,11 +98,11 @@ public sealed class AdBreakView : Behaviour
         SetActive(SkipButton.GameObject, b.CanSkip && !Holding);
         _status.Text = b.Kind switch
         {
-            AdKind.Rewarded or AdKind.RewardedInterstitial when b.RewardEarned => "Reward earned! Tap ✕ to collect it",
+            AdKind.Rewarded or AdKind.RewardedInterstitial when b.RewardEarned => "Reward earned! Close to collect it",
             AdKind.Rewarded or AdKind.RewardedInterstitial => "Watch to the end to earn your reward",
             AdKind.AppOpen when canClose => "Your factory is waiting",
             AdKind.AppOpen => "Your factory is warming up…",
-            _ when canClose => "Tap ✕ to get back to your factory",
+            _ when canClose => "Close to get back to your factory",
             _ => string.Create(CultureInfo.InvariantCulture, $"You can close this in {b.SecondsLeft} s"),
         };
         _status.Color = b.RewardEarned ? AdPalette.Gold : AdPalette.White;
@@ -228,30 +228,45 @@ public sealed class AdBreakView : Behaviour
         sunImage.SpriteKey = "circle";
         sunImage.Color = AdPalette.Gold;
 
-        var hill = Child(hero, "Hill");
-        hill.RectTransform.AnchorAt(new Vector2(0.5f, 0f), new Vector2(0f, -180f), new Vector2(1100f, 520f));
-        var hillImage = hill.AddComponent<Image>();
-        hillImage.SpriteKey = "circle";
-        hillImage.Color = AdPalette.Hill;
+        Blob(hero, "HillLeft", new Vector2(-170f, 170f), new Vector2(480f, 300f), AdPalette.Hill);
+        Blob(hero, "HillRight", new Vector2(165f, 150f), new Vector2(490f, 250f), AdPalette.Grass);
 
         var meadow = Child(hero, "Meadow");
         meadow.RectTransform.AnchorMin = Vector2.Zero;
-        meadow.RectTransform.AnchorMax = new Vector2(1f, 0.22f);
+        meadow.RectTransform.AnchorMax = new Vector2(1f, 0.24f);
         meadow.RectTransform.SizeDelta = Vector2.Zero;
         var meadowImage = meadow.AddComponent<Image>();
         meadowImage.Color = AdPalette.Grass;
         meadowImage.CornerRadius = 40f;
 
-        Egg(hero, "EggLeft", new Vector2(-190f, 110f), new Vector2(130f, 165f), AdPalette.Egg);
-        Egg(hero, "EggGolden", new Vector2(0f, 130f), new Vector2(170f, 215f), AdPalette.Gold);
-        Egg(hero, "EggRight", new Vector2(190f, 110f), new Vector2(130f, 165f), AdPalette.Egg);
+        // A little belt carrying the eggs: the factory in one picture.
+        var belt = Child(hero, "Belt");
+        belt.RectTransform.AnchorAt(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(660f, 52f));
+        var beltImage = belt.AddComponent<Image>();
+        beltImage.Color = AdPalette.Steel;
+        beltImage.CornerRadius = 26f;
+        beltImage.OutlineColor = AdPalette.Brown;
+        beltImage.OutlineWidth = 5f;
+        for (var i = 0; i < 6; i++)
+        {
+            var roller = Child(belt, "Roller" + i.ToString(CultureInfo.InvariantCulture));
+            roller.RectTransform.AnchorAt(new Vector2(0f, 0.5f), new Vector2(40f + (i * 116f), 0f), new Vector2(30f, 30f));
+            var rollerImage = roller.AddComponent<Image>();
+            rollerImage.SpriteKey = "circle";
+            rollerImage.Color = AdPalette.SteelLight;
+            rollerImage.RaycastTarget = false;
+        }
+
+        Egg(hero, "EggLeft", new Vector2(-200f, 196f), new Vector2(120f, 152f), AdPalette.Egg);
+        Egg(hero, "EggGolden", new Vector2(0f, 196f), new Vector2(160f, 204f), AdPalette.Gold);
+        Egg(hero, "EggRight", new Vector2(200f, 196f), new Vector2(120f, 152f), AdPalette.Egg);
 
         var title = Text(card, "Title", GameInfo.Title, 124f, AdPalette.Gold);
         title.OutlineColor = AdPalette.Brown;
         title.OutlineWidth = 9f;
         title.RectTransform.AnchorAt(new Vector2(0.5f, 1f), new Vector2(0f, -650f), new Vector2(840f, 160f));
 
-        var tagline = Text(card, "Tagline", "Build the egg empire of your dreams!", 46f, AdPalette.Brown);
+        var tagline = Text(card, "Tagline", "Build the egg empire of your dreams!", 40f, AdPalette.Brown);
         tagline.RectTransform.AnchorAt(new Vector2(0.5f, 1f), new Vector2(0f, -810f), new Vector2(800f, 70f));
 
         var stars = Child(card, "Stars");
@@ -381,6 +396,17 @@ public sealed class AdBreakView : Behaviour
     {
         var image = Disc(parent, "Icon", color, size);
         image.SpriteKey = key;
+    }
+
+    private static void Blob(GameObject parent, string name, Vector2 position, Vector2 size, Color color)
+    {
+        var go = Child(parent, name);
+        go.RectTransform.AnchorAt(new Vector2(0.5f, 0f), position, size);
+        go.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        var image = go.AddComponent<Image>();
+        image.SpriteKey = "circle";
+        image.Color = color;
+        image.RaycastTarget = false;
     }
 
     private static void Egg(GameObject parent, string name, Vector2 position, Vector2 size, Color color)

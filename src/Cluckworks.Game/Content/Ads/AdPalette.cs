@@ -7,8 +7,10 @@ public static class AdPalette
 {
     public static readonly Color Purple = Color.FromHex("#8A5CF6");
     public static readonly Color PurpleDeep = Color.FromHex("#5B3BC4");
-    public static readonly Color Night = Color.FromHex("#140C28F5");
-    public static readonly Color Glow = Color.FromHex("#8A5CF640");
+    public static readonly Color Night = Color.FromHex("#140C28");
+    public static readonly Color Glow = Color.FromHex("#8A5CF626");
+    public static readonly Color Steel = Color.FromHex("#6C8EAD");
+    public static readonly Color SteelLight = Color.FromHex("#A9C1D9");
     public static readonly Color Cream = Color.FromHex("#FFF8EC");
     public static readonly Color Brown = Color.FromHex("#7A4E2D");
     public static readonly Color Gold = Color.FromHex("#FFC83D");

@@ -26,7 +26,7 @@ internal sealed class ProbePanel : UIPanel
 }
 
 /// <summary>
-/// The game booted headless with the panel manager's templates swapped for plain probe panels: three
+/// The game booted headless, its panel templates joined by plain probe panels: three
 /// screens, the play screen and three popups, each a full-screen panel with a root card and a group.
 /// </summary>
 internal sealed class PanelRig : IDisposable
@@ -45,7 +45,7 @@ internal sealed class PanelRig : IDisposable
         // Past the splash, so the gameplay scene's arrival does not open the play screen mid-test.
         Harness.RunFor(TimeSpan.FromSeconds(7));
         Gui = GUIManager.Instance ?? throw new InvalidOperationException("No panel manager after start-up.");
-        var templates = new PanelInstance();
+        var templates = PanelLibrary.Create();
         foreach (var id in Ids)
         {
             templates.Add(id, new Prefab(id.ToString(), go => Build(go, id, configure), isUi: true));

@@ -57,7 +57,7 @@ public static class NoticeLayouts
     {
         var group = PanelKit.Fullscreen(go);
         PanelKit.Backdrop(go, "Dim", PanelKit.Dim);
-        var card = PanelKit.Element(go, "Card", Middle, new Vector2(0f, 40f), new Vector2(840f, 700f));
+        var card = PanelKit.Element(go, "Card", Middle, new Vector2(0f, 40f), new Vector2(840f, 660f));
         PanelKit.Card(card);
         PanelKit.Ribbon(card, "No Internet!", PanelKit.Warning, PanelKit.WarningRim);
 
@@ -65,7 +65,7 @@ public static class NoticeLayouts
 
         var text = PanelKit.Text(card, "Message", "Check your connection. The factory keeps running!", 46f, PanelKit.SoftInk);
         text.Bold = false;
-        text.RectTransform.AnchorAt(new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(700f, 150f));
+        text.RectTransform.AnchorAt(new Vector2(0.5f, 0f), new Vector2(0f, 205f), new Vector2(700f, 140f));
 
         var ok = PanelKit.TextButton(card, "OKButton", "OK", PanelKit.Green, PanelKit.GreenRim,
             new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(420f, 140f));
@@ -87,12 +87,12 @@ public static class NoticeLayouts
     {
         var group = PanelKit.Fullscreen(go);
         var dim = PanelKit.Backdrop(go, "CloseBG", PanelKit.Dim);
-        var card = PanelKit.Element(go, "Card", Middle, new Vector2(0f, 40f), new Vector2(860f, 780f));
+        var card = PanelKit.Element(go, "Card", Middle, new Vector2(0f, 40f), new Vector2(860f, 760f));
         PanelKit.Card(card);
         PanelKit.Ribbon(card, "Reward!", PanelKit.Green, PanelKit.GreenRim);
 
         var glow = PanelKit.Picture(card, "Glow", "circle", PanelKit.Gold.WithAlpha(0.28f), new Vector2(0.5f, 1f),
-            new Vector2(0f, -300f), new Vector2(330f, 330f));
+            new Vector2(0f, -95f), new Vector2(320f, 320f));
         glow.PreserveAspect = true;
 
         var panel = new PopupReceiveItem
@@ -110,7 +110,7 @@ public static class NoticeLayouts
             animOutTime = 0.2f,
         };
 
-        var icon = new Vector2(0f, -300f);
+        var icon = new Vector2(0f, -135f);
         var iconSize = new Vector2(240f, 240f);
         for (var i = 0; i < 7; i++)
         {
@@ -126,7 +126,7 @@ public static class NoticeLayouts
         }
 
         var amount = PanelKit.Text(card, "Amount", string.Empty, 96f, PanelKit.Gold, PanelKit.Outline, 8f);
-        amount.RectTransform.AnchorAt(new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(740f, 130f));
+        amount.RectTransform.AnchorAt(new Vector2(0.5f, 0f), new Vector2(0f, 225f), new Vector2(740f, 130f));
         amount.GameObject.SetActive(false);
         panel.messageContentText = amount;
         go.AddComponent(panel);
@@ -138,14 +138,14 @@ public static class NoticeLayouts
         pack.RectTransform.Stretch();
         PanelKit.Picture(pack, "Gift", "icon/gift", Color.FromHex("#8A5CF6"), new Vector2(0.5f, 1f), position, size);
         var caption = PanelKit.Text(pack, "Caption", "Daily boost pack", 56f, PanelKit.Ink);
-        caption.RectTransform.AnchorAt(new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(740f, 110f));
+        caption.RectTransform.AnchorAt(new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(740f, 110f));
         return pack;
     }
 
     /// <summary>Three signal bars, greyed, crossed by a red badge: no connection.</summary>
     private static void SignalBars(GameObject card)
     {
-        var icon = PanelKit.Element(card, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(240f, 200f));
+        var icon = PanelKit.Element(card, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(240f, 200f));
         for (var i = 0; i < 3; i++)
         {
             var height = 70f + (i * 55f);

@@ -383,6 +383,5 @@ public sealed class AdManager : Behaviour
         }
     }
 
-    private static void DefaultNotice(string message, float duration) =>
-        KSDebug.LogWarning("Notice (" + duration.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s): " + message);
+    private static void DefaultNotice(string message, float duration) => PopupWarning.Show(message, duration);
 }

@@ -196,8 +196,8 @@ public sealed class LocalAdService : Behaviour, IAdMediationService
 
         slot.Showing = true;
         slot.View ??= AdBannerView.Create(World, slot.Position, () => ClickBanner(slot));
-        slot.View.SetVisible(true);
-        slot.Refresh = 0f;
+        slot.View.SetVisible(slot.Filled);
+        slot.Refresh = slot.Filled ? slot.Refresh : Settings.LoadDelaySeconds;
     }
 
     public void HideBanner(string adUnitId)
@@ -228,6 +228,9 @@ public sealed class LocalAdService : Behaviour, IAdMediationService
         const string unit = "sample";
         if (kind is AdKind.Banner or AdKind.MRec)
         {
+            service.Settings.SetFillRate(kind, 1.0);
+            service.Settings.Enabled = true;
+            service.Settings.NeedsNetwork = false;
             service.CreateBanner(kind, unit, BannerPosition.BottomCenter);
             service.ShowBanner(unit);
             return;
@@ -335,12 +338,17 @@ public sealed class LocalAdService : Behaviour, IAdMediationService
             return;
         }
 
-        slot.Refresh = Settings.BannerRefreshSeconds;
         if (!Settings.Enabled || Offline || Random.NextDouble() >= Settings.FillRate(slot.Kind))
         {
-            Notices(slot.Kind).RaiseLoadFailed(slot.Unit, AdErrorCode.NoFill);
+            // An empty slot tries again soon; a filled one keeps its last ad until the next refresh.
+            slot.Refresh = slot.Filled ? Settings.BannerRefreshSeconds : Math.Max(5f, Settings.LoadDelaySeconds);
+            Notices(slot.Kind).RaiseLoadFailed(slot.Unit, Offline ? AdErrorCode.NoNetwork : AdErrorCode.NoFill);
             return;
         }
+
+        slot.Refresh = Settings.BannerRefreshSeconds;
+        slot.Filled = true;
+        slot.View?.SetVisible(true);
 
         var ad = new AdInfo(slot.Kind, slot.Unit, HouseNetwork, slot.Placement, DrawRevenue(slot.Kind));
         Notices(slot.Kind).RaiseLoaded(ad with { Revenue = 0.0 });
@@ -377,6 +385,9 @@ public sealed class LocalAdService : Behaviour, IAdMediationService
         public Color Background { get; set; } = Color.Clear;
 
         public bool Showing { get; set; }
+
+        /// <summary>Whether the slot has an ad to show; an empty banner draws nothing.</summary>
+        public bool Filled { get; set; }
 
         public float Refresh { get; set; }
 

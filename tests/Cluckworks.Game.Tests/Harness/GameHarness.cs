@@ -56,10 +56,15 @@ public sealed class GameHarness : IDisposable
     /// <summary>The saved document as it is on disk.</summary>
     public string SavedText => File.ReadAllText(Path.Combine(DataFolder, "prefs", "GameData.txt"));
 
-    /// <summary>Boots a new game in a fresh temporary data folder (deleted on dispose).</summary>
+    /// <summary>
+    /// The local ad network of a plain boot: nothing ever fills, so no break stops the world in tests that
+    /// are not about ads. Ad tests boot with settings of their own.
+    /// </summary>
+    public const string QuietAds = "{ \"enabled\": false }";
+
+    /// <summary>Boots a new game in a fresh temporary data folder (deleted on dispose), with quiet ads.</summary>
     public static GameHarness Boot(DateTime? now = null, int seed = 1) =>
-        new(Directory.CreateTempSubdirectory("cw-game-").FullName, ownsFolder: true,
-            now ?? new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local), seed);
+        Boot(folder => File.WriteAllText(Path.Combine(folder, AdSettings.FileName), QuietAds), now, seed);
 
     /// <summary>
     /// Boots a new game in a fresh temporary data folder after <paramref name="prepareFolder"/> has put files

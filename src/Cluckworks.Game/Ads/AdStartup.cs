@@ -10,7 +10,17 @@ namespace Cluckworks.Game;
 /// </summary>
 public static class AdStartup
 {
-    static AdStartup() => SingletonRegistry.Register(static () => CreateService = Local);
+    /// <summary>The ad kinds a build uses unless it says otherwise; the rewarded interstitial is off.</summary>
+    public const TypeAds DefaultTypeAdsUse = TypeAds.Inter | TypeAds.Banner | TypeAds.Reward;
+
+    static AdStartup() => SingletonRegistry.Register(static () =>
+    {
+        CreateService = Local;
+        TypeAdsUse = DefaultTypeAdsUse;
+    });
+
+    /// <summary>The ad kinds the adapter is set up with (designer data).</summary>
+    public static TypeAds TypeAdsUse { get; set; } = DefaultTypeAdsUse;
 
     /// <summary>Makes the mediation service on the ads' object (the local stand-in by default).</summary>
     public static Func<GameObject, IAdMediationService> CreateService { get; set; } = Local;
@@ -28,6 +38,7 @@ public static class AdStartup
         world.DontDestroyOnLoad(host);
         var manager = host.AddComponent<AdManager>();
         var mediation = host.AddComponent<MediationController>();
+        mediation.TypeAdsUse = TypeAdsUse;
         mediation.Service = CreateService(host);
         mediation.adsManager = manager;
         manager.Mediation = mediation;

@@ -50,7 +50,7 @@ public sealed class MediationController : Behaviour
     public int rewardedInterstitialRetryAttempt { get; private set; }
 
     /// <summary>The ad kinds this build uses (designer data).</summary>
-    public TypeAds TypeAdsUse { get; set; } = TypeAds.Inter | TypeAds.Banner | TypeAds.Reward;
+    public TypeAds TypeAdsUse { get; set; } = AdStartup.DefaultTypeAdsUse;
 
     /// <summary>The country the service reported when it initialised.</summary>
     public string CountryCode { get; private set; } = string.Empty;

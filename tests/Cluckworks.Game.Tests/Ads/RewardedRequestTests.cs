@@ -129,6 +129,23 @@ public sealed class RewardedRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_configured_rewarded_interstitial_stands_in_for_a_missing_video_and_pays_at_its_end()
+    {
+        AdStartup.TypeAdsUse = AdStartup.DefaultTypeAdsUse | TypeAds.Inter_Reward;
+        Game = new AdGame("""{ "fillRate": { "rewarded": 0 }, "initDelaySeconds": 0.1, "loadDelaySeconds": 0.5, "rewardedSeconds": 3, "appOpenCloseAfterSeconds": 1 }""");
+        Game.PastAppOpen();
+
+        var status = Game.Ads.ShowAdsReward(Reward("card"), "Redraw_WorkerCard", true);
+
+        Assert.Equal(RewardAdStatus.ShowInterstitialReward, status);
+        Assert.Equal(AdKind.RewardedInterstitial, Game.Service.CurrentBreak?.Kind);
+        Game.Run(2);
+        Assert.Empty(_rewards);
+        Game.Run(1.5);
+        Assert.Equal(["card:1"], _rewards);
+    }
+
+    [Fact]
     public void With_ads_disabled_remotely_the_reward_comes_at_once_and_nothing_shows()
     {
         Game = new AdGame();

@@ -29,6 +29,7 @@ public sealed class AdBreakView : Behaviour
     private Image _bar = null!;
     private Label _status = null!;
     private float _shown;
+    private (int Seconds, bool CanClose, bool Earned) _shownState = (-1, false, false);
 
     /// <summary>The close button; active once the break may be closed.</summary>
     public Button CloseButton { get; private set; } = null!;
@@ -87,15 +88,24 @@ public sealed class AdBreakView : Behaviour
 
         var b = _break;
         _ringFill.FillAmount = 1f - b.Progress;
-        _ringText.Text = b.SecondsLeft.ToString(CultureInfo.InvariantCulture);
         _bar.FillAmount = b.Progress;
 
         var canClose = b.CanClose;
         var isAppOpen = b.Kind == AdKind.AppOpen;
-        _ring.SetActive(!canClose);
+        SetActive(_ring, !canClose);
         SetActive(CloseButton.GameObject, canClose && !isAppOpen);
         SetActive(ContinueButton.GameObject, canClose && isAppOpen);
         SetActive(SkipButton.GameObject, b.CanSkip && !Holding);
+
+        // The texts change once a second at most; rebuilding them every frame would only make garbage.
+        var state = (b.SecondsLeft, canClose, b.RewardEarned);
+        if (state == _shownState)
+        {
+            return;
+        }
+
+        _shownState = state;
+        _ringText.Text = b.SecondsLeft.ToString(CultureInfo.InvariantCulture);
         _status.Text = b.Kind switch
         {
             AdKind.Rewarded or AdKind.RewardedInterstitial when b.RewardEarned => "Reward earned! Close to collect it",

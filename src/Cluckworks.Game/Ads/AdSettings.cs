@@ -9,6 +9,19 @@ namespace Cluckworks.Game;
 /// when it may be closed, and the revenue range of a paid impression per kind. The file is read
 /// leniently: a missing file means the defaults, a malformed file or a field of the wrong kind means the
 /// defaults for what could not be read, with a debug line, never a stopped game.
+/// <code>
+/// {
+///   "enabled": true,                 // false: nothing ever fills
+///   "needsNetwork": true,            // loads fail while the device is offline
+///   "countryCode": "US",
+///   "initDelaySeconds": 0.5, "loadDelaySeconds": 1.2,
+///   "rewardedSeconds": 15, "interstitialCloseAfterSeconds": 5, "appOpenCloseAfterSeconds": 3,
+///   "bannerRefreshSeconds": 30,
+///   "fillRate": { "interstitial": 0.8, "rewarded": 0.8, "rewardedInterstitial": 0.8, "appOpen": 0.8, "banner": 0.95, "mRec": 0.95 },
+///   "revenue": { "interstitial": { "min": 0.008, "max": 0.035 }, "rewarded": { "min": 0.015, "max": 0.06 } }
+/// }
+/// </code>
+/// <c>"fillRate": 1</c> (one number) sets every kind at once; comments and trailing commas are allowed.
 /// </summary>
 public sealed class AdSettings
 {

@@ -244,6 +244,11 @@ public sealed class MediationController : Behaviour
             service.SetBannerExtraParameter(BannerAdUnitId, "adaptive_banner", "true");
             service.SetBannerPlacement(BannerAdUnitId, "Banner");
             service.SetBannerBackgroundColor(BannerAdUnitId, new Color(0f, 0f, 0f, 0.01f));
+            if (isBannerShowing)
+            {
+                // Asked for before the service was up: show it now rather than never.
+                service.ShowBanner(BannerAdUnitId);
+            }
         }
 
         if (TypeAdsUse.HasFlag(TypeAds.MRec) && !_mrecCreated)

@@ -29,4 +29,17 @@ public sealed class BannerTests : IDisposable
         Assert.True(Game.Ads.HideBanner(0));
         Assert.False(Strip?.Visible ?? false);
     }
+
+    [Fact]
+    public void A_banner_asked_for_before_the_service_is_up_shows_once_it_is()
+    {
+        Game = new AdGame();
+        Game.Harness.Run(1); // the ads exist, the service is still starting
+        Assert.False(Game.Service.IsInitialized);
+
+        Assert.True(Game.Ads.ShowBanner(0));
+        Game.PastAppOpen();
+
+        Assert.True(Strip?.Visible);
+    }
 }

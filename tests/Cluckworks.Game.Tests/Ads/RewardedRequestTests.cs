@@ -112,12 +112,16 @@ public sealed class RewardedRequestTests : IDisposable
         var status = Game.Ads.ShowAdsReward(Reward("cash"), "X10_Random_Cash", true);
         Assert.Equal(RewardAdStatus.ShowInterstitialReward, status);
         Assert.Equal(AdKind.Interstitial, Game.Service.CurrentBreak?.Kind);
+        AdGame.Press(Game.View!.PlayButton);
         Game.Run(3);
         Assert.Empty(_rewards);
 
         AdGame.Press(Game.View!.CloseButton);
         Game.Run(0.5);
         Assert.Equal(["cash:1"], _rewards);
+        var attribution = GameServices.Instance!.Attribution!.Log.Written;
+        Assert.Contains(attribution, l => l.Contains("\"name\":\"event_interstitial_ad_impression\",\"params\":{\"event_interstitial_ad_impression\":\"Inter_X10_Random_Cash\"}", StringComparison.Ordinal));
+        Assert.Contains(attribution, l => l.Contains("\"name\":\"event_interstitial_ad_clicked\",\"params\":{\"interstitial_ad_clicked\":\"Inter_X10_Random_Cash\"}", StringComparison.Ordinal));
 
         // A later session interstitial is no rewarded request: it pays nothing.
         Game.Run(2);

@@ -313,7 +313,12 @@ public sealed class AdBreakView : Behaviour
         playText.OutlineColor = AdPalette.PurpleDeep;
         playText.OutlineWidth = 4f;
         PlayButton = play.AddComponent<Button>();
-        PlayButton.OnClick.AddListener(() => _service?.ClickBreak());
+        PlayButton.OnClick.AddListener(() =>
+        {
+            // The house ad advertises the game being played, so the tap only earns a wink.
+            playText.Text = "You're in it!";
+            _service?.ClickBreak();
+        });
     }
 
     private void BuildFooter(GameObject root)

@@ -110,7 +110,7 @@ public sealed class AdBreakView : Behaviour
         {
             AdKind.Rewarded or AdKind.RewardedInterstitial when b.RewardEarned => "Reward earned! Close to collect it",
             AdKind.Rewarded or AdKind.RewardedInterstitial => "Watch to the end to earn your reward",
-            AdKind.AppOpen when canClose => "Your factory is waiting",
+            AdKind.AppOpen when canClose => string.Empty, // the Continue button takes its place
             AdKind.AppOpen => "Your factory is warming up…",
             _ when canClose => "Close to get back to your factory",
             _ => string.Create(CultureInfo.InvariantCulture, $"You can close this in {b.SecondsLeft} s"),

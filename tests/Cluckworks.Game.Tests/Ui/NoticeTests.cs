@@ -34,7 +34,7 @@ public sealed class NoticeTests
         var warning = PopupWarning.Show("Thanks for your feedback!", 2f)!;
         h.Run(30);
 
-        Assert.True(h.World.Ui.Click(WarningPath + "/Toast"));
+        h.Tap(WarningPath + "/Toast");
         h.RunFor(TimeSpan.FromSeconds(0.5));
         Assert.False(warning.GameObject.ActiveSelf);
 
@@ -78,7 +78,7 @@ public sealed class NoticeTests
         var notice = PopupReceiveItem.Show(RECEIVE_ITEM_ID.GOLD_COLLECTION, "+500", 0f)!;
         h.Run(30);
 
-        Assert.True(h.World.Ui.Click("GUI/LayerNotify/PopupReceiveItem(Clone)/CloseBG"));
+        h.Tap("GUI/LayerNotify/PopupReceiveItem(Clone)/CloseBG");
 
         Assert.False(notice.isInited);
         Assert.All(notice.contentList, c => Assert.False(c.ActiveSelf));

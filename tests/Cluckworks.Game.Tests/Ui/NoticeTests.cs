@@ -1,3 +1,4 @@
+using Cluckworks.Engine;
 using Cluckworks.Engine.Platform;
 using Cluckworks.Game.Tests.Harness;
 
@@ -110,5 +111,27 @@ public sealed class NoticeTests
 
         Assert.False(notice.isInited);
         Assert.False(flagged);
+    }
+
+    [Fact]
+    public void A_warning_without_a_started_game_makes_its_own_manager_or_shows_nothing()
+    {
+        Assert.Null(PopupWarning.Show("Not enough cash", 2f));
+
+        var world = new World();
+        GamePlatform.Use(world);
+        try
+        {
+            var warning = PopupWarning.Show("Not enough cash", 2f);
+
+            Assert.True(warning is { isInited: true });
+            Assert.Same(GUIManager.Instance!.LayerNotify, warning.Transform.Parent);
+            world.RunFor(2.5f);
+            Assert.False(warning.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            GamePlatform.Reset();
+        }
     }
 }

@@ -42,7 +42,9 @@ public sealed class NoticeTests
         PopupWarning.Show("No Internet!", 2f);
         Assert.True(warning.isInited);
         Assert.Equal("No Internet!", warning.MessageText!.Text);
-        h.RunFor(TimeSpan.FromSeconds(2.5));
+        h.RunFor(TimeSpan.FromSeconds(1.5)); // past the first showing's closing time
+        Assert.True(warning.isInited);
+        h.RunFor(TimeSpan.FromSeconds(1));
         Assert.False(warning.GameObject.ActiveSelf);
     }
 

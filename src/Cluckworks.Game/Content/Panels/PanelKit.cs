@@ -38,7 +38,7 @@ public static class PanelKit
     /// <summary>
     /// The frame of a popup on <paramref name="panel"/>: the dimmed background (a button, so a tap beside the
     /// card can close it), the card of <paramref name="size"/> a little above the middle, its title ribbon
-    /// and its close button. Returns the parts a panel binds.
+    /// and its close button. Returns the pieces a panel binds.
     /// </summary>
     public static PopupParts PopupFrame(GameObject panel, string title, Vector2 size, Color ribbon, Color ribbonRim)
     {

@@ -92,6 +92,15 @@ public sealed class GameHarness : IDisposable
         }
     }
 
+    /// <summary>Presses the interface button at a slash path ("GUI/LayerNotify/PopupWarning(Clone)/Toast") as a tap would; fails when it cannot be pressed.</summary>
+    public void Tap(string path)
+    {
+        if (!World.Ui.Click(path))
+        {
+            throw new InvalidOperationException($"No pressable button at '{path}'.");
+        }
+    }
+
     public void RunFor(TimeSpan span) => Run((int)Math.Ceiling(span.TotalSeconds / Step));
 
     /// <summary>Moves the clock without running frames, as time passes while the game is away.</summary>

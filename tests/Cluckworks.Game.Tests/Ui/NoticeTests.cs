@@ -1,3 +1,4 @@
+using Cluckworks.Engine;
 using Cluckworks.Engine.Platform;
 using Cluckworks.Game.Tests.Harness;
 
@@ -34,14 +35,16 @@ public sealed class NoticeTests
         var warning = PopupWarning.Show("Thanks for your feedback!", 2f)!;
         h.Run(30);
 
-        Assert.True(h.World.Ui.Click(WarningPath + "/Toast"));
+        h.Tap(WarningPath + "/Toast");
         h.RunFor(TimeSpan.FromSeconds(0.5));
         Assert.False(warning.GameObject.ActiveSelf);
 
         PopupWarning.Show("No Internet!", 2f);
         Assert.True(warning.isInited);
         Assert.Equal("No Internet!", warning.MessageText!.Text);
-        h.RunFor(TimeSpan.FromSeconds(2.5));
+        h.RunFor(TimeSpan.FromSeconds(1.5)); // past the first showing's closing time
+        Assert.True(warning.isInited);
+        h.RunFor(TimeSpan.FromSeconds(1));
         Assert.False(warning.GameObject.ActiveSelf);
     }
 
@@ -78,7 +81,7 @@ public sealed class NoticeTests
         var notice = PopupReceiveItem.Show(RECEIVE_ITEM_ID.GOLD_COLLECTION, "+500", 0f)!;
         h.Run(30);
 
-        Assert.True(h.World.Ui.Click("GUI/LayerNotify/PopupReceiveItem(Clone)/CloseBG"));
+        h.Tap("GUI/LayerNotify/PopupReceiveItem(Clone)/CloseBG");
 
         Assert.False(notice.isInited);
         Assert.All(notice.contentList, c => Assert.False(c.ActiveSelf));
@@ -110,5 +113,27 @@ public sealed class NoticeTests
 
         Assert.False(notice.isInited);
         Assert.False(flagged);
+    }
+
+    [Fact]
+    public void A_warning_without_a_started_game_makes_its_own_manager_or_shows_nothing()
+    {
+        Assert.Null(PopupWarning.Show("Not enough cash", 2f));
+
+        var world = new World();
+        GamePlatform.Use(world);
+        try
+        {
+            var warning = PopupWarning.Show("Not enough cash", 2f);
+
+            Assert.True(warning is { isInited: true });
+            Assert.Same(GUIManager.Instance!.LayerNotify, warning.Transform.Parent);
+            world.RunFor(2.5f);
+            Assert.False(warning.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            GamePlatform.Reset();
+        }
     }
 }

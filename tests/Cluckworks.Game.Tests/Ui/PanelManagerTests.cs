@@ -35,6 +35,18 @@ public sealed class PanelManagerTests
     }
 
     [Fact]
+    public void The_manager_outlives_the_splash_and_binds_the_gameplay_camera()
+    {
+        using var rig = new PanelRig();
+
+        Assert.Equal(nameof(SCENE_INDEX.Gameplay), rig.Harness.World.Scenes.ActiveScene.Name);
+        Assert.True(rig.Gui.IsAlive);
+        Assert.NotNull(rig.Gui.MainCamera);
+        Assert.True(rig.Gui.MainCamera.IsAlive);
+        Assert.Same(rig.Gui.MainCamera, rig.Gui.Root.WorldCamera);
+    }
+
+    [Fact]
     public void Showing_an_open_popup_brings_it_to_the_front_without_replaying_its_entry_or_sound()
     {
         using var rig = new PanelRig();

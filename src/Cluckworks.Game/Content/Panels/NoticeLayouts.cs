@@ -85,11 +85,8 @@ public static class NoticeLayouts
 
     private static void BuildReceiveItem(GameObject go)
     {
-        var group = PanelKit.Fullscreen(go);
-        var dim = PanelKit.Backdrop(go, "CloseBG", PanelKit.Dim);
-        var card = PanelKit.Element(go, "Card", Middle, new Vector2(0f, 40f), new Vector2(860f, 760f));
-        PanelKit.Card(card);
-        PanelKit.Ribbon(card, "Reward!", PanelKit.Green, PanelKit.GreenRim);
+        var frame = PanelKit.PopupFrame(go, "Reward!", new Vector2(860f, 760f), PanelKit.Green, PanelKit.GreenRim);
+        var card = frame.Card;
 
         var glow = PanelKit.Picture(card, "Glow", "circle", PanelKit.Gold.WithAlpha(0.28f), new Vector2(0.5f, 1f),
             new Vector2(0f, -95f), new Vector2(320f, 320f));
@@ -98,9 +95,9 @@ public static class NoticeLayouts
         var panel = new PopupReceiveItem
         {
             Root = card.RectTransform,
-            RootGraphic = group,
-            CloseBG = dim.AddComponent<Button>(),
-            CloseButton = PanelKit.CloseButton(card),
+            RootGraphic = frame.Group,
+            CloseBG = frame.Background,
+            CloseButton = frame.Close,
             OKButton = PanelKit.TextButton(card, "OKButton", "OK", PanelKit.Green, PanelKit.GreenRim,
                 new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(420f, 140f)),
             unscaleTime = true,

@@ -35,6 +35,21 @@ public static class PanelKit
         return panel.AddComponent<CanvasGroup>();
     }
 
+    /// <summary>
+    /// The frame of a popup on <paramref name="panel"/>: the dimmed background (a button, so a tap beside the
+    /// card can close it), the card of <paramref name="size"/> a little above the middle, its title ribbon
+    /// and its close button. Returns the pieces a panel binds.
+    /// </summary>
+    public static PopupParts PopupFrame(GameObject panel, string title, Vector2 size, Color ribbon, Color ribbonRim)
+    {
+        var group = Fullscreen(panel);
+        var dim = Backdrop(panel, "CloseBG", Dim).AddComponent<Button>();
+        var card = Element(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), size);
+        Card(card);
+        var titleLabel = Ribbon(card, title, ribbon, ribbonRim);
+        return new PopupParts(group, dim, card, titleLabel, CloseButton(card));
+    }
+
     /// <summary>A darkened backdrop over the whole screen that catches taps (a button, when asked for one).</summary>
     public static GameObject Backdrop(GameObject parent, string name, Color color)
     {
@@ -148,3 +163,6 @@ public static class PanelKit
         return label;
     }
 }
+
+/// <summary>What <see cref="PanelKit.PopupFrame"/> builds.</summary>
+public readonly record struct PopupParts(CanvasGroup Group, Button Background, GameObject Card, Label Title, Button Close);

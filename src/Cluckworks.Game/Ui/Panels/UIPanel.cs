@@ -134,6 +134,8 @@ public class UIPanel : KSComponent
         var wasOpen = isInited;
         UnregisterEvent();
         isInited = false;
+        // Closed early (a tap): the timed close must not close it again during its exit or after a reopening.
+        _scheduledClose?.Cancel();
         if (wasOpen && PanelType == PANEL_TYPE.POPUP && !(Gui?.IsAnotherPopupOpen(this) ?? false))
         {
             GameSeams.CheckCameraControllable?.Invoke(false);

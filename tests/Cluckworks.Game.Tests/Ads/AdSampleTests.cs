@@ -9,13 +9,12 @@ public sealed class AdSampleTests
     [InlineData("ad-interstitial")]
     [InlineData("ad-app-open")]
     [InlineData("ad-banner")]
-    public void Each_sample_opens_over_the_game_by_its_showcase_name(string name)
+    public void Each_sample_opens_over_the_game_by_its_name(string name)
     {
         using var game = GameHarness.Boot();
         game.RunFor(TimeSpan.FromSeconds(7));
-        AdSamples.RegisterAll();
-
-        PanelShowcase.Open(name);
+        // Straight to the sample: registering the showcase names here would leak into the other tests.
+        LocalAdService.ShowSample(game.World, LocalAdService.SampleNames[name]);
         game.RunFor(TimeSpan.FromSeconds(2));
 
         if (name == "ad-banner")

@@ -100,4 +100,18 @@ public sealed class MediationRetryTests : IDisposable
         Assert.False(Ads.isWatchingFullscreenAds);
         Assert.Equal(1, dismissed);
     }
+
+    [Fact]
+    public void A_second_ad_manager_removes_itself_and_a_second_start_changes_nothing()
+    {
+        var first = Ads;
+        var extra = _world.CreateObject("Another ad manager");
+        extra.AddComponent<AdManager>();
+        AdStartup.Start();
+        _world.Step(0.02f);
+
+        Assert.Same(first, AdManager.Instance);
+        Assert.True(extra.IsDestroyed);
+        Assert.Single(_world.FindObjectsOfType<MediationController>());
+    }
 }

@@ -25,7 +25,8 @@ public sealed class ShowcaseTests
         using var h = GameHarness.Boot();
         h.Run(1);
 
-        foreach (var name in PanelShowcase.Names)
+        // The ad breaks are samples too, but not panels; their own tests open them.
+        foreach (var name in PanelShowcase.Names.Where(n => !n.StartsWith("ad-", StringComparison.Ordinal)))
         {
             PanelShowcase.Open(name);
             var id = Enum.Parse<UI_PANEL>(name.Split('.')[0]);

@@ -6,7 +6,7 @@ namespace Cluckworks.Desktop.Rendering;
 /// <summary>
 /// The one shader of the 3D view: a directional light with a soft wrap (the shadow side never goes
 /// black), a warm ambient that is a little brighter from above, linear distance fog, material emission,
-/// unlit surfaces for effects, and a few surface patterns by texture key. Every draw is instanced; each instance's colour rides in the spare
+/// unlit surfaces for effects, and a few surface patterns by texture key (a belt's scrolls). Every draw is instanced; each instance's colour rides in the spare
 /// fourth row of its transform, so renderers that differ only in colour still share one draw call.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -31,6 +31,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogParams;
         out vec4 fragColor;
         out vec3 fragWorld;
+        out vec3 fragLocal;
         void main()
         {
             mat4 model = instanceTransform;
@@ -42,6 +43,8 @@ internal sealed class LitShader : IDisposable
             model[3].w = 1.0;
             vec4 world = model * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
+            // Along the shape's own axes in world units, for patterns that move with the shape (belts).
+            fragLocal = vertexPosition * vec3(length(model[0].xyz), length(model[1].xyz), length(model[2].xyz));
             gl_Position = mvp * world;
             if (unlit > 0.5)
             {
@@ -67,7 +70,9 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec4 fragColor;
         in vec3 fragWorld;
+        in vec3 fragLocal;
         uniform float pattern;
+        uniform float scroll;
         out vec4 finalColor;
 
         float patternShade(vec3 p)
@@ -78,7 +83,10 @@ internal sealed class LitShader : IDisposable
                 vec2 f = abs(fract(p.xz) - 0.5);
                 return max(f.x, f.y) > 0.46 ? 0.86 : 1.0;
             }
-            return fract((p.x + p.z) * 1.5) < 0.5 ? 0.94 : 1.03;
+            if (pattern < 3.5) return fract((p.x + p.z) * 1.5) < 0.5 ? 0.94 : 1.03;
+            // Belt: cleats across the shape's X that travel along it, with a soft lip on each.
+            float u = fract((fragLocal.x - scroll) * 2.5);
+            return u < 0.18 ? 0.72 : (u < 0.26 ? 1.12 : 1.0);
         }
 
         void main()
@@ -97,6 +105,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _emission;
     private readonly int _unlit;
     private readonly int _pattern;
+    private readonly int _scroll;
     private readonly int _cameraPos;
     private readonly int _fogColor;
     private readonly int _fogParams;
@@ -117,6 +126,7 @@ internal sealed class LitShader : IDisposable
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _pattern = Raylib.GetShaderLocation(Shader, "pattern");
+        _scroll = Raylib.GetShaderLocation(Shader, "scroll");
         _cameraPos = Raylib.GetShaderLocation(Shader, "cameraPos");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
@@ -141,11 +151,13 @@ internal sealed class LitShader : IDisposable
         Set(_fogParams, fogParams);
     }
 
-    public void SetSurface(Vector3 emission, bool unlit, int pattern)
+    /// <param name="scroll">How far a moving pattern has travelled, in units along the shape's X.</param>
+    public void SetSurface(Vector3 emission, bool unlit, int pattern, float scroll = 0f)
     {
         Set(_emission, emission);
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _pattern, (float)pattern, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _scroll, scroll % 1000f, ShaderUniformDataType.Float);
     }
 
     public void Dispose()

@@ -26,6 +26,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Batch> _used = [];
     private readonly List<Camera> _screenCameras = [];
 
+    // Seconds of game time, wrapped so belt offsets keep their precision in a session left running.
+    private float _time;
+
     public SceneRenderer(FontLibrary fonts, UiRenderer ui, RenderTargets targets)
     {
         _meshes = new GpuMeshes(fonts);
@@ -46,6 +49,7 @@ internal sealed class SceneRenderer : IDisposable
         ArgumentNullException.ThrowIfNull(world);
         DrawCalls = 0;
         Instances = 0;
+        _time = (float)(world.Time.Time % 3600d);
         Culled = 0;
         _screenCameras.Clear();
         foreach (var camera in world.Presentation.Cameras.AsSpan())
@@ -176,7 +180,9 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var material = renderer.SharedMaterial;
-            var key = new BatchKey(renderer.Mesh, material.Unlit, material.Emission, Pattern(material.TextureKey), material.Color.A < 0.999f);
+            var (color, emission) = SurfaceLook.Resolve(material);
+            var key = new BatchKey(renderer.Mesh, material.Unlit, emission, Pattern(material.TextureKey), color.A < 0.999f,
+                SurfaceLook.Scroll(material));
             if (!_batches.TryGetValue(key, out var batch))
             {
                 batch = new Batch(key);
@@ -188,7 +194,7 @@ internal sealed class SceneRenderer : IDisposable
                 _used.Add(batch);
             }
 
-            batch.Add(m, material.Color);
+            batch.Add(m, color);
             var size = bounds.Size;
             batch.Largest = MathF.Max(batch.Largest, MathF.Max(size.X, MathF.Max(size.Y, size.Z)));
         }
@@ -201,7 +207,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawBatch(Batch batch)
     {
         var key = batch.Key;
-        _shader.SetSurface(Rgb(key.Emission), key.Unlit, key.Pattern);
+        _shader.SetSurface(Rgb(key.Emission), key.Unlit, key.Pattern, key.Scroll * _time);
         Raylib.DrawMeshInstanced(_meshes.Get(key.Mesh), _shader.Material, batch.Instances, batch.Count);
         DrawCalls++;
         Instances += batch.Count;
@@ -213,12 +219,13 @@ internal sealed class SceneRenderer : IDisposable
         "checker" => 1,
         "tiles" => 2,
         "stripes" => 3,
+        "belt" => 4,
         _ => 0,
     };
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
-    private readonly record struct BatchKey(EngineMesh Mesh, bool Unlit, EngineColor Emission, int Pattern, bool Transparent);
+    private readonly record struct BatchKey(EngineMesh Mesh, bool Unlit, EngineColor Emission, int Pattern, bool Transparent, float Scroll);
 
     private sealed class Batch(BatchKey key)
     {

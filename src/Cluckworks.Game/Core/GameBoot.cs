@@ -37,5 +37,10 @@ public static class GameBoot
     }
 
     // The factory zones arrive with their own work; until then the gameplay scene is the yard.
-    private static void BuildGameplay(World world, Scene scene) => DemoScene.Build(world, scene);
+    private static void BuildGameplay(World world, Scene scene)
+    {
+        if (Environment.GetEnvironmentVariable("CLUCKWORKS_ART_SHOWCASE") is { Length: > 0 } view && view != "0") { FactoryArt.BuildShowcase(scene, view == "1" ? "zone0" : view); return; }
+
+        DemoScene.Build(world, scene);
+    }
 }

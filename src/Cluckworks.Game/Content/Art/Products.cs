@@ -1,0 +1,75 @@
+using System.Numerics;
+using Cluckworks.Engine;
+using Cluckworks.Engine.Rendering;
+
+namespace Cluckworks.Game;
+
+/// <summary>The products: a cream egg, a green-and-yellow fuel cell with a cap, a bright toy cube with a face.</summary>
+internal static class Products
+{
+    private static readonly Color[] ToyColors = [ArtPalette.CandyPink, ArtPalette.Sky, ArtPalette.Mint, ArtPalette.Grape, ArtPalette.ElectricYellow];
+    private const string GlowName = "GoldenGlow";
+    private static int _toyCount;
+
+    public static Material GoldenMaterial { get; } = new("Golden Product", Color.FromHex("#FFD54A"))
+    {
+        Emission = new Color(0.62f, 0.42f, 0.06f),
+    };
+
+    public static string Name(FARM_ZONE zone) => zone switch
+    {
+        FARM_ZONE.EGG_FARM => "EggProduct",
+        FARM_ZONE.BATTERY_FACTORY => "FuelCellProduct",
+        FARM_ZONE.TOY_FACTORY => "ToyProduct",
+        _ => throw new ArgumentOutOfRangeException(nameof(zone), zone, "There are three factory zones."),
+    };
+
+    public static ProductLook Build(GameObject product, FARM_ZONE zone)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        var look = ArtShapes.Group(product, "Look");
+        var s = FactoryArt.ProductSize;
+        var renderers = new List<MeshRenderer>();
+        switch (zone)
+        {
+            case FARM_ZONE.EGG_FARM:
+                renderers.Add(ArtShapes.Shape(look, "Egg", Mesh.Sphere, ArtMaterials.Solid(ArtPalette.Cream), Vector3.Zero,
+                    new Vector3(s * 0.78f, s, s * 0.78f)));
+                break;
+            case FARM_ZONE.BATTERY_FACTORY:
+                renderers.Add(ArtShapes.Shape(look, "Cell", Mesh.Cylinder, ArtMaterials.Solid(Color.FromHex("#5CCB6F")),
+                    new Vector3(0f, -s * 0.08f, 0f), new Vector3(s * 0.6f, s * 0.78f, s * 0.6f)));
+                ArtShapes.Shape(look, "Band", Mesh.Cylinder, ArtMaterials.Solid(ArtPalette.ElectricYellow), new Vector3(0f, s * 0.06f, 0f),
+                    new Vector3(s * 0.63f, s * 0.22f, s * 0.63f));
+                ArtShapes.Shape(look, "Cap", Mesh.Cylinder, ArtMaterials.Solid(ArtPalette.Machine), new Vector3(0f, s * 0.38f, 0f),
+                    new Vector3(s * 0.28f, s * 0.18f, s * 0.28f));
+                break;
+            default:
+                var color = ToyColors[Interlocked.Increment(ref _toyCount) % ToyColors.Length];
+                renderers.Add(ArtShapes.Shape(look, "Cube", Mesh.Box, ArtMaterials.Solid(color), Vector3.Zero, new Vector3(s * 0.82f)));
+                var ink = ArtMaterials.Solid(ArtPalette.Ink);
+                var front = -s * 0.41f;
+                ArtShapes.Shape(look, "Eye", Mesh.Sphere, ink, new Vector3(-s * 0.15f, s * 0.1f, front), new Vector3(s * 0.12f, s * 0.14f, s * 0.06f));
+                ArtShapes.Shape(look, "Eye", Mesh.Sphere, ink, new Vector3(s * 0.15f, s * 0.1f, front), new Vector3(s * 0.12f, s * 0.14f, s * 0.06f));
+                ArtShapes.Shape(look, "Smile", Mesh.Box, ink, new Vector3(0f, -s * 0.12f, front), new Vector3(s * 0.24f, s * 0.05f, s * 0.04f));
+                break;
+        }
+
+        // A soft halo that only a golden product shows.
+        var halo = ArtShapes.Shape(look, GlowName, Mesh.Sphere, ArtMaterials.Unlit(Color.FromHex("#FFE27A").WithAlpha(0.35f)), Vector3.Zero,
+            new Vector3(s * 1.35f));
+        halo.GameObject.SetActive(false);
+        return new ProductLook(look, renderers, renderers.ConvertAll(static r => r.SharedMaterial));
+    }
+
+    public static void SetGolden(ProductLook look, bool golden)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        for (var i = 0; i < look.Renderers.Count; i++)
+        {
+            look.Renderers[i].SharedMaterial = golden ? GoldenMaterial : look.NormalMaterials[i];
+        }
+
+        look.Root.Transform.Find(GlowName)?.GameObject.SetActive(golden);
+    }
+}

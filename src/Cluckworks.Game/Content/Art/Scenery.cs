@@ -1,0 +1,130 @@
+using System.Numerics;
+using Cluckworks.Engine;
+using Cluckworks.Engine.Rendering;
+
+namespace Cluckworks.Game;
+
+/// <summary>The ground of each zone, with its water and road by the packing yard.</summary>
+internal static class Scenery
+{
+    public const float Left = -10f;
+    public const float Right = 20f;
+    public const float Start = -6f;
+    public const float End = 6f;
+    public const float YardX = 6f;
+
+    public static SceneryParts Build(GameObject parent, FARM_ZONE zone, float length, float laneZ)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var root = parent.CreateChild("Scenery");
+        var far = length + End;
+        var centre = new Vector3((Left + Right) / 2f, -0.02f, (Start + far) / 2f);
+        var size = new Vector3(Right - Left, 1f, far - Start);
+        var (color, key) = zone switch
+        {
+            FARM_ZONE.EGG_FARM => (ArtPalette.Grass, "checker"),
+            FARM_ZONE.BATTERY_FACTORY => (Color.FromHex("#C9D6E3"), "tiles"),
+            _ => (Color.FromHex("#FFD9E6"), "checker"),
+        };
+        var ground = ArtShapes.Shape(root, "Ground", Mesh.Plane, ArtMaterials.Patterned(zone + " Ground", color, key), centre, size);
+        switch (zone)
+        {
+            case FARM_ZONE.EGG_FARM:
+                Farm(root, far);
+                break;
+            case FARM_ZONE.BATTERY_FACTORY:
+                Plant(root, far);
+                break;
+            default:
+                PlayMat(root, far);
+                break;
+        }
+
+        var water = ArtShapes.Group(root, "Water");
+        ArtShapes.Shape(water, "Surface", Mesh.Plane, ArtMaterials.Patterned("Water", ArtPalette.Water, "stripes"),
+            new Vector3(YardX + 7f, 0.01f, laneZ), new Vector3(14f, 1f, 10f));
+        ArtShapes.Shape(water, "Bank", Mesh.Box, ArtMaterials.Solid(Color.FromHex("#E8D3A2")), new Vector3(YardX - 0.1f, 0.05f, laneZ),
+            new Vector3(0.4f, 0.14f, 10f));
+        var road = ArtShapes.Group(root, "Road");
+        ArtShapes.Shape(road, "Tarmac", Mesh.Plane, ArtMaterials.Solid(ArtPalette.Road), new Vector3(YardX + 7f, 0.01f, laneZ), new Vector3(14f, 1f, 3f));
+        for (var x = YardX + 0.5f; x < YardX + 14f; x += 1.5f)
+        {
+            ArtShapes.Shape(road, "Dash", Mesh.Box, ArtMaterials.Solid(ArtPalette.Cream), new Vector3(x, 0.02f, laneZ), new Vector3(0.7f, 0.02f, 0.14f));
+        }
+
+        water.SetActive(zone == FARM_ZONE.EGG_FARM);
+        road.SetActive(zone != FARM_ZONE.EGG_FARM);
+        return new SceneryParts(root, ground, water, road);
+    }
+
+    // Along the far left (beyond the theme dressings): a red barn, round trees and a fence line on the grass.
+    private static void Farm(GameObject root, float far)
+    {
+        var wood = ArtMaterials.Solid(Color.White);
+        var leaves = ArtMaterials.Solid(Color.FromHex("#5DBB63"));
+        var trunk = ArtMaterials.Solid(Color.FromHex("#9C6B43"));
+        for (var z = Start + 1f; z < far; z += 3f)
+        {
+            ArtShapes.Shape(root, "FencePost", Mesh.Box, wood, new Vector3(-7f, 0.35f, z), new Vector3(0.12f, 0.7f, 0.12f));
+            ArtShapes.Shape(root, "FenceRail", Mesh.Box, wood, new Vector3(-7f, 0.5f, z + 1.5f), new Vector3(0.07f, 0.1f, 3f));
+            ArtShapes.Shape(root, "FenceRail", Mesh.Box, wood, new Vector3(-7f, 0.25f, z + 1.5f), new Vector3(0.07f, 0.1f, 3f));
+        }
+
+        for (var z = Start + 2f; z < far; z += 4.5f)
+        {
+            var x = -8.6f + (MathF.Sin(z * 1.3f) * 0.6f);
+            ArtShapes.Shape(root, "Trunk", Mesh.Cylinder, trunk, new Vector3(x, 0.4f, z), new Vector3(0.25f, 0.8f, 0.25f));
+            ArtShapes.Shape(root, "Crown", Mesh.Sphere, leaves, new Vector3(x, 1.25f, z), new Vector3(1.3f, 1.2f, 1.3f));
+        }
+
+        var barn = ArtShapes.Group(root, "Barn", new Vector3(-8.4f, 0f, Start + 3f));
+        ArtShapes.Shape(barn, "Walls", Mesh.Box, ArtMaterials.Solid(ArtPalette.BarnRed), new Vector3(0f, 1.1f, 0f), new Vector3(3f, 2.2f, 2.6f));
+        ArtShapes.Shape(barn, "Roof", Mesh.Box, ArtMaterials.Solid(Color.FromHex("#B8432A")), new Vector3(0f, 2.2f, 0f), new Vector3(1.9f, 1.9f, 2.8f),
+            new Vector3(0f, 0f, 45f));
+        ArtShapes.Shape(barn, "Door", Mesh.Box, ArtMaterials.Solid(ArtPalette.Cream), new Vector3(1.51f, 0.8f, 0f), new Vector3(0.04f, 1.5f, 1.2f));
+    }
+
+    // Along the far left: a wall of blue-grey panels with pipes and glowing gauges, cables over the floor.
+    private static void Plant(GameObject root, float far)
+    {
+        var panel = ArtMaterials.Solid(ArtPalette.Steel);
+        var pipe = ArtMaterials.Solid(ArtPalette.Teal);
+        var cable = ArtMaterials.Solid(ArtPalette.Night);
+        var gauge = ArtMaterials.Glow(ArtPalette.ElectricYellow);
+        for (var z = Start; z < far; z += 2.5f)
+        {
+            ArtShapes.Shape(root, "Panel", Mesh.Box, panel, new Vector3(-8.8f, 1.2f, z + 1.25f), new Vector3(0.6f, 2.4f, 2.35f));
+            ArtShapes.Shape(root, "Gauge", Mesh.Cylinder, gauge, new Vector3(-8.48f, 1.6f, z + 1.25f), new Vector3(0.4f, 0.06f, 0.4f),
+                new Vector3(0f, 0f, 90f));
+            ArtShapes.Shape(root, "Cable", Mesh.Box, cable, new Vector3(-6.6f + (MathF.Sin(z) * 0.4f), 0.03f, z + 1.25f), new Vector3(0.12f, 0.06f, 2.6f));
+        }
+
+        ArtShapes.Shape(root, "Pipe", Mesh.Cylinder, pipe, new Vector3(-8.3f, 2.1f, (Start + far) / 2f), new Vector3(0.3f, far - Start, 0.3f),
+            new Vector3(90f, 0f, 0f));
+    }
+
+    // The toy factory's floor is a play mat of big soft tiles, with giant blocks at the far left.
+    private static void PlayMat(GameObject root, float far)
+    {
+        Color[] colors = [ArtPalette.CandyPink, ArtPalette.Mint, ArtPalette.Sky, Color.FromHex("#FFE7A3"), Color.FromHex("#C9B3FF")];
+        const float tile = 4f;
+        var i = 0;
+        for (var z = Start; z < far; z += tile)
+        {
+            for (var x = Left; x < Right; x += tile)
+            {
+                var c = ArtPalette.Tint(colors[i++ % colors.Length], 0.35f);
+                ArtShapes.Shape(root, "Mat", Mesh.Plane, ArtMaterials.Solid(c), new Vector3(x + (tile / 2f), -0.01f, z + (tile / 2f)),
+                    new Vector3(tile - 0.08f, 1f, tile - 0.08f));
+            }
+
+            i += 2;
+        }
+
+        for (var z = Start + 1f; z < far; z += 5f)
+        {
+            ArtShapes.Shape(root, "Block", Mesh.Box, ArtMaterials.Solid(colors[(int)z & 3]), new Vector3(-8f, 0.6f, z), new Vector3(1.2f), new Vector3(0f, z * 11f, 0f));
+            ArtShapes.Shape(root, "Ball", Mesh.Sphere, ArtMaterials.Solid(colors[((int)z + 2) & 3]), new Vector3(-7f, 0.45f, z + 2.2f), new Vector3(0.9f));
+        }
+    }
+}

@@ -128,10 +128,17 @@ public sealed class JsonLinesLog
         KSDebug.LogWarning(Path.GetFileName(path) + " was damaged; kept as " + Path.GetFileName(aside) + ", a fresh log begins.");
     }
 
+    // A log is read by people, not pasted into a page: "+01:00" stays "+01:00" rather than "\u002B01:00".
+    // Quotes and control characters are still escaped, so every event stays on one line.
+    private static readonly JsonWriterOptions LineOptions = new()
+    {
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
     public static string Format(DateTime time, string name, IEnumerable<KeyValuePair<string, object?>>? parameters)
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        using (var w = new Utf8JsonWriter(buffer, LineOptions))
         {
             w.WriteStartObject();
             w.WriteString("time", time.ToString("yyyy-MM-ddTHH:mm:ss.fffzzz", CultureInfo.InvariantCulture));

@@ -21,6 +21,9 @@ public sealed class LateZoneRun : IDisposable
     public LateZoneRun()
     {
         _folder = Directory.CreateTempSubdirectory("cluckworks-late-").FullName;
+
+        // The local ad network stays quiet: a break would stop game time and measure nothing.
+        File.WriteAllText(Path.Combine(_folder, AdSettings.FileName), "{ \"enabled\": false }");
         _files = FilePreferenceStore.Open(Path.Combine(_folder, "prefs"));
         _store = new CountingStore(_files);
         _clock = new ManualClock(new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local));

@@ -95,6 +95,11 @@ internal static class Program
             using (var host = new GameHost(world, display, options))
             {
                 Game.GameBoot.Start(world);
+                if (options.ShowPanel is { } panel)
+                {
+                    Game.PanelShowcase.OpenWhenPlaying(world, panel);
+                }
+
                 ok = host.Run(signals);
                 preferences!.Flush(durable: true);
                 report = host.Report;

@@ -25,6 +25,9 @@ internal sealed record HostOptions
     /// <summary>Write the game's debug log to a file in the data folder (always on in Debug builds).</summary>
     public bool WriteLog { get; init; }
 
+    /// <summary>A panel (or ad break) to open by name over the game once it is playing, with sample data.</summary>
+    public string? ShowPanel { get; init; }
+
     /// <summary>The data folder actually used: the one given, or Cluckworks under the local application data.</summary>
     public string ResolveDataDirectory() => Path.GetFullPath(DataDirectory ?? Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),

@@ -95,6 +95,16 @@ internal static class OptionParser
             o = o with { WriteLog = true };
             return null;
         }),
+        new("--show", "NAME", "open a panel by name over the game, with sample data", (string? v, ref HostOptions o) =>
+        {
+            if (v is null || !Game.PanelShowcase.Contains(v))
+            {
+                return Game.PanelShowcase.UnknownMessage(v ?? string.Empty);
+            }
+
+            o = o with { ShowPanel = v };
+            return null;
+        }),
         new("--help", null, "show this help and quit", (string? _, ref HostOptions o) =>
         {
             o = o with { ShowHelp = true };

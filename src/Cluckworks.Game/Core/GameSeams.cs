@@ -11,18 +11,18 @@ public interface IZoneRecordWriter
 
 /// <summary>
 /// Where start-up and logout reach features that arrive with later work: the panels, the ad services,
-/// the play screen, the currency holder and the zone manager. Each is empty until its feature plugs in,
-/// and <see cref="GamePlatform.Reset"/> empties them again.
+/// the play screen, the currency holder, the zone manager and its camera. Each is empty until its feature
+/// plugs in (the panel manager is there from the start), and <see cref="GamePlatform.Reset"/> puts them back.
 /// </summary>
 public static class GameSeams
 {
     static GameSeams() => SingletonRegistry.Register(Clear);
 
     /// <summary>Sets up the panel manager at start-up.</summary>
-    public static Action? InitPanelManager { get; set; }
+    public static Action? InitPanelManager { get; set; } = GUIManager.Setup;
 
-    /// <summary>Starts the ad services once the game manager starts.</summary>
-    public static Action? InitAdManager { get; set; }
+    /// <summary>Starts the ad services once the game manager starts (the ads plug themselves in).</summary>
+    public static Action? InitAdManager { get; set; } = AdStartup.Start;
 
     /// <summary>Shows the play screen when the gameplay scene is in.</summary>
     public static Action? ShowPlayScreen { get; set; }
@@ -33,10 +33,21 @@ public static class GameSeams
     /// <summary>The zone on show, when the zone manager and its zone exist.</summary>
     public static Func<IZoneRecordWriter?>? CurrentZone { get; set; }
 
+    /// <summary>
+    /// Told true when a popup opens and false when the last open popup closes, so the zone camera stops
+    /// following drags under a popup (the zone camera plugs in here).
+    /// </summary>
+    public static Action<bool>? CheckCameraControllable { get; set; }
+
+    /// <summary>Called every frame a notice wants camera dragging off, whatever the popups say.</summary>
+    public static Action? BlockCameraDrag { get; set; }
+
     public static void Clear()
     {
-        InitPanelManager = null;
-        InitAdManager = null;
+        InitPanelManager = GUIManager.Setup;
+        CheckCameraControllable = null;
+        BlockCameraDrag = null;
+        InitAdManager = AdStartup.Start;
         ShowPlayScreen = null;
         CurrencyHolderOnline = null;
         CurrentZone = null;

@@ -35,9 +35,9 @@ public sealed class GameServices : Singleton<GameServices>
             _servicesReady = true;
             RemoteConfigManager.Instance?.StartAsync(new LocalRemoteSettings(folder));
             var game = GameManager.Instance;
-            analytics.SetUserProperty("last_login", GamePlatform.Now.DayOfYear.ToString(CultureInfo.InvariantCulture));
-            analytics.SetUserProperty("app_version", game?.GameSetting.GameVersion ?? string.Empty);
-            analytics.SetUserProperty("current_level", (game?.Data.User.Level ?? 1).ToString(CultureInfo.InvariantCulture));
+            AnalyticManager.SetUserProperties("last_login", GamePlatform.Now.DayOfYear.ToString(CultureInfo.InvariantCulture));
+            AnalyticManager.SetUserProperties("app_version", game?.GameSetting.GameVersion ?? string.Empty);
+            AnalyticManager.SetUserProperties("current_level", (game?.Data.User.Level ?? 1).ToString(CultureInfo.InvariantCulture));
             analytics.SetSessionTimeout(TimeSpan.FromMinutes(30));
         }
         else

@@ -80,6 +80,9 @@ public sealed class RemoteConfigManager : Singleton<RemoteConfigManager>
                 AdsEnabled = Read(result, "AdsEnabled", JsonValueKind.True, e => e.GetBoolean(), true);
                 TryGetAOATime = Read(result, "TryGetAOATime", JsonValueKind.Number, ReadInt, -1);
                 timeSpanToShowIntertestialAds = Read(result, "timeSpanToShowIntertestialAds", JsonValueKind.Number, ReadInt, 45);
+                AppOpenAdManager.shouldShowOpenAds = AppOpenAds;
+                AppOpenAdManager.shouldShowResumeAds = AppResumeAds;
+                AppOpenAdManager.tryGetAoaTime = TryGetAOATime;
                 RemoteConfigReady = true;
                 break;
             case RemoteFetchStatus.Throttled:

@@ -18,6 +18,7 @@ public class OptionParserTests
         { ["--help"], new HostOptions { ShowHelp = true } },
         { ["--scenario", "late"], new HostOptions { Scenario = "late" } },
         { ["--log"], new HostOptions { WriteLog = true } },
+        { ["--show", "NotiWarning"], new HostOptions { ShowPanel = "NotiWarning" } },
         {
             ["--frames", "3", "--seed", "42", "--data-dir", "d", "--screenshot", "s.png", "--time-scale", "1"],
             new HostOptions { Frames = 3, Seed = 42, DataDirectory = "d", ScreenshotPath = "s.png", TimeScale = 1f }
@@ -65,6 +66,16 @@ public class OptionParserTests
         Assert.Null(result.Options);
         Assert.Equal(message, result.Error);
         Assert.DoesNotContain('\n', result.Error!);
+    }
+
+    [Fact]
+    public void Refuses_a_screen_it_does_not_know_and_lists_the_known_ones()
+    {
+        var result = OptionParser.Parse(["--show", "Nowhere"]);
+
+        Assert.False(result.IsValid);
+        Assert.StartsWith("--show knows no screen called 'Nowhere' (known: ", result.Error, StringComparison.Ordinal);
+        Assert.Contains("NotiWarning", result.Error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class LocalServiceLogTests : IDisposable
             [new("zone", 1), new("amount", 12.5), new("name", "Egg \"Farm\""), new("bad", double.NaN), new("none", null)]);
 
         Assert.StartsWith("{\"time\":\"2026-03-04T05:06:07.008", line, StringComparison.Ordinal);
-        Assert.EndsWith("\"name\":\"ZQ_ABC_collect\",\"params\":{\"zone\":1,\"amount\":12.5,\"name\":\"Egg \\u0022Farm\\u0022\",\"bad\":\"NaN\",\"none\":null}}", line, StringComparison.Ordinal);
+        Assert.EndsWith("\"name\":\"ZQ_ABC_collect\",\"params\":{\"zone\":1,\"amount\":12.5,\"name\":\"Egg \\\"Farm\\\"\",\"bad\":\"NaN\",\"none\":null}}", line, StringComparison.Ordinal);
     }
 
     [Fact]

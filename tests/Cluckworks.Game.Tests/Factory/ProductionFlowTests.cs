@@ -161,6 +161,7 @@ public sealed class ProductionFlowTests
 
     private static int FramesPerProduct(float interval, float step)
     {
+        Assert.True(step > 0f, "game time stood still");
         var timer = 0f;
         var frames = 0;
         do

@@ -61,15 +61,38 @@ public sealed class GameHarness : IDisposable
     /// <summary>The saved document as it is on disk.</summary>
     public string SavedText => File.ReadAllText(Path.Combine(DataFolder, "prefs", "GameData.txt"));
 
-    /// <summary>Boots a new game in a fresh temporary data folder (deleted on dispose).</summary>
-    public static GameHarness Boot(DateTime? now = null, int seed = 1) =>
-        new(Directory.CreateTempSubdirectory("cw-game-").FullName, ownsFolder: true,
-            now ?? new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local), seed);
+    /// <summary>
+    /// The local ad network of a plain boot: nothing ever fills, so no break stops the world in tests that
+    /// are not about ads. Ad tests boot with settings of their own.
+    /// </summary>
+    public const string QuietAds = "{ \"enabled\": false }";
 
-    /// <summary>Boots a game from a built-in scenario's saved state in a fresh temporary data folder.</summary>
-    public static GameHarness BootScenario(string scenario, DateTime? now = null, int seed = 1) =>
-        new(Directory.CreateTempSubdirectory("cw-game-").FullName, ownsFolder: true,
-            now ?? new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local), seed, scenario);
+    /// <summary>Boots a new game in a fresh temporary data folder (deleted on dispose), with quiet ads.</summary>
+    public static GameHarness Boot(DateTime? now = null, int seed = 1) =>
+        Boot(folder => File.WriteAllText(Path.Combine(folder, AdSettings.FileName), QuietAds), now, seed);
+
+    /// <summary>
+    /// Boots a new game in a fresh temporary data folder after <paramref name="prepareFolder"/> has put files
+    /// there (settings of the local services, damaged logs, …).
+    /// </summary>
+    public static GameHarness Boot(Action<string> prepareFolder, DateTime? now = null, int seed = 1)
+    {
+        ArgumentNullException.ThrowIfNull(prepareFolder);
+        var folder = Directory.CreateTempSubdirectory("cw-game-").FullName;
+        prepareFolder(folder);
+        return new GameHarness(folder, ownsFolder: true, now ?? new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local), seed);
+    }
+
+    /// <summary>The network the game sees; set it to <see cref="NetworkReachability.NotReachable"/> to go offline.</summary>
+    public FixedNetworkStatus Network => (FixedNetworkStatus)World.Platform.Network;
+
+    /// <summary>Boots a game from a built-in scenario's saved state in a fresh temporary data folder, with quiet ads.</summary>
+    public static GameHarness BootScenario(string scenario, DateTime? now = null, int seed = 1)
+    {
+        var folder = Directory.CreateTempSubdirectory("cw-game-").FullName;
+        File.WriteAllText(Path.Combine(folder, AdSettings.FileName), QuietAds);
+        return new GameHarness(folder, ownsFolder: true, now ?? new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local), seed, scenario);
+    }
 
     /// <summary>The zone on show, once the gameplay scene is up.</summary>
     public ZoneMapController? Zone => MapsManager.Instance?.currentFarm;
@@ -93,6 +116,15 @@ public sealed class GameHarness : IDisposable
             Clock.Advance(TimeSpan.FromSeconds(Step));
             World.Step(Step);
             World.EndFrame();
+        }
+    }
+
+    /// <summary>Presses the interface button at a slash path ("GUI/LayerNotify/PopupWarning(Clone)/Toast") as a tap would; fails when it cannot be pressed.</summary>
+    public void Tap(string path)
+    {
+        if (!World.Ui.Click(path))
+        {
+            throw new InvalidOperationException($"No pressable button at '{path}'.");
         }
     }
 

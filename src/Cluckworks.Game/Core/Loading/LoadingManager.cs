@@ -22,8 +22,10 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     /// <summary>Where the panel manager hands over its loading panel (set when the panels exist).</summary>
     public static Func<GameObject?>? LoadingPanelSource { get; set; }
 
-    /// <summary>Whether the first app-open ad has been shown (answered by the ad services once they exist).</summary>
-    public static Func<bool> FirstAppOpenAdShown { get; set; } = static () => false;
+    static LoadingManager() => SingletonRegistry.Register(static () => FirstAppOpenAdShown = AppOpenShown);
+
+    /// <summary>Whether the first app-open ad has been shown (the app-open ad logic answers).</summary>
+    public static Func<bool> FirstAppOpenAdShown { get; set; } = AppOpenShown;
 
     /// <summary>Seconds waited so far for the first app-open ad during the current load.</summary>
     public float AppOpenWaitCounter { get; private set; }
@@ -47,6 +49,8 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         EventGlobalManager.Instance?.OnStartLoadScene.Dispatch();
         StartCoroutine(LoadRoutine(type));
     }
+
+    private static bool AppOpenShown() => AppOpenAdManager.showedFirstOpenAd;
 
     public void SetSceneAction(SCENE_INDEX type, Action? action) => SceneLoadedSpecialAction[type] = action;
 

@@ -1,0 +1,10 @@
+namespace Cluckworks.Game;
+
+/// <summary>The game's panel templates. Each feature's panels join the list here as they arrive.</summary>
+public static class PanelLibrary
+{
+    public static PanelInstance Create() => new PanelInstance()
+        .Add(UI_PANEL.NotiWarning, NoticeLayouts.Warning)
+        .Add(UI_PANEL.NotiNoInternet, NoticeLayouts.NoInternet)
+        .Add(UI_PANEL.NotiReceiveItem, NoticeLayouts.ReceiveItem);
+}

@@ -52,6 +52,9 @@ public sealed class LateZoneRun : IDisposable
     /// <summary>Saves of the whole game so far (each one a store flush).</summary>
     public int Saves => _store.Flushes;
 
+    /// <summary>The store the game saves to, flushes counted.</summary>
+    public IPreferenceStore Store => _store;
+
     /// <summary>Products out on the belts now.</summary>
     public int ProductsInFlight
     {
@@ -106,6 +109,8 @@ public sealed class LateZoneRun : IDisposable
         public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
 
         public void SetString(string key, string value) => inner.SetString(key, value);
+
+        public void SetUtf8(string key, ReadOnlySpan<byte> utf8Text) => inner.SetUtf8(key, utf8Text);
 
         public bool IsTextIntact(string key) => inner.IsTextIntact(key);
 

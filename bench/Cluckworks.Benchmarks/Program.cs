@@ -135,16 +135,16 @@ internal static class Program
         var gc0 = GC.CollectionCount(0) - gcBefore;
         var saves = run.Saves - savesBefore;
 
-        // What one save's document costs, so the zone's own share of the allocation shows.
+        // What one whole save costs, so the zone's own share of the allocation shows.
         var data = GameManager.Instance!.Data;
-        Database.Serialize(data);
+        Database.SaveData(run.Store, data);
         var beforeSave = GC.GetAllocatedBytesForCurrentThread();
-        Database.Serialize(data);
+        Database.SaveData(run.Store, data);
         var saveBytes = GC.GetAllocatedBytesForCurrentThread() - beforeSave;
         var zoneBytes = (bytes - (saves * saveBytes)) / frames;
         Array.Sort(times);
         return string.Create(CultureInfo.InvariantCulture,
-            $"late_median_ms={times[frames / 2]:F4} late_p99_ms={times[(int)(frames * 0.99)]:F4} late_bytes={bytes / frames} late_save_doc_bytes={saveBytes} late_bytes_besides_saves={zoneBytes} late_gc0={gc0} late_products={inFlight / (frames / 60)} late_saves_per_s={saves / 600.0:F1}");
+            $"late_median_ms={times[frames / 2]:F4} late_p99_ms={times[(int)(frames * 0.99)]:F4} late_bytes={bytes / frames} late_save_bytes={saveBytes} late_bytes_besides_saves={zoneBytes} late_gc0={gc0} late_products={inFlight / (frames / 60)} late_saves_per_s={saves / 600.0:F1}");
     }
 
     /// <summary>"ComponentUpdateBenchmark" → "component_update".</summary>

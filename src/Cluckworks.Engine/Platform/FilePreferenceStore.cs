@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Cluckworks.Engine.Platform;
 
 /// <summary>
@@ -23,24 +21,28 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private const string TempPrefix = ".";
     private const string TempSuffix = ".tmp";
 
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
-    private readonly Dictionary<string, string> _values;
-    private readonly Dictionary<string, string> _onDisk;
+    private readonly Dictionary<string, StoredText> _values;
+    private readonly Dictionary<string, StoredText> _onDisk;
+    private readonly Dictionary<string, (string Path, string Temp)> _paths = new(StringComparer.Ordinal);
     private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unsynced = new(StringComparer.Ordinal);
     private readonly HashSet<string> _garbled;
     private readonly List<string> _work = [];
     private FileStream? _lock;
 
-    private FilePreferenceStore(string folder, FileStream lockStream, Dictionary<string, string> values, HashSet<string> garbled)
+    private FilePreferenceStore(string folder, FileStream lockStream, Dictionary<string, StoredText> values, HashSet<string> garbled)
     {
         Folder = folder;
         _lock = lockStream;
         _values = values;
         _garbled = garbled;
-        _onDisk = new Dictionary<string, string>(values, StringComparer.Ordinal);
+        _onDisk = new Dictionary<string, StoredText>(StringComparer.Ordinal);
+        foreach (var (key, value) in values)
+        {
+            var copy = new StoredText();
+            copy.CopyFrom(value);
+            _onDisk[key] = copy;
+        }
     }
 
     /// <summary>The full path of the folder the values live in.</summary>
@@ -85,15 +87,50 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public bool HasKey(string key) => _values.ContainsKey(CheckKey(key));
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(CheckKey(key), out var v) ? v : defaultValue;
+        _values.TryGetValue(CheckKey(key), out var v) ? v.Text : defaultValue;
 
     /// <exception cref="ArgumentException">The key is too long or not valid text, so no file could hold it.</exception>
     public void SetString(string key, string value)
     {
         CheckKey(key);
         ArgumentNullException.ThrowIfNull(value);
-        _ = PreferenceFileNames.Encode(key);
-        _values[key] = value;
+        _ = PathsOf(key);
+        if (_values.TryGetValue(key, out var stored))
+        {
+            stored.SetText(value);
+        }
+        else
+        {
+            _values[key] = StoredText.FromText(value);
+        }
+
+        _garbled.Remove(key);
+        _pending.Add(key);
+    }
+
+    /// <summary>
+    /// Sets the value from its UTF-8 bytes, kept as bytes and written to the file as they are: no text is
+    /// made unless someone reads it, so setting a large value over and over allocates nothing.
+    /// </summary>
+    /// <exception cref="ArgumentException">The bytes are not valid UTF-8, or the key could not be a file.</exception>
+    public void SetUtf8(string key, ReadOnlySpan<byte> utf8Text)
+    {
+        CheckKey(key);
+        if (!System.Text.Unicode.Utf8.IsValid(utf8Text))
+        {
+            throw new ArgumentException($"The value for '{key}' is not valid UTF-8.", nameof(utf8Text));
+        }
+
+        _ = PathsOf(key);
+        if (_values.TryGetValue(key, out var stored))
+        {
+            stored.SetBytes(utf8Text);
+        }
+        else
+        {
+            _values[key] = StoredText.FromBytes(utf8Text);
+        }
+
         _garbled.Remove(key);
         _pending.Add(key);
     }
@@ -101,12 +138,12 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public bool IsTextIntact(string key) => !_garbled.Contains(CheckKey(key));
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        PreferenceValues.ParseFloat(_values.GetValueOrDefault(CheckKey(key)), defaultValue);
+        PreferenceValues.ParseFloat(_values.GetValueOrDefault(CheckKey(key))?.Text, defaultValue);
 
     public void SetFloat(string key, float value) => SetString(key, PreferenceValues.Format(value));
 
     public int GetInt(string key, int defaultValue = 0) =>
-        PreferenceValues.ParseInt(_values.GetValueOrDefault(CheckKey(key)), defaultValue);
+        PreferenceValues.ParseInt(_values.GetValueOrDefault(CheckKey(key))?.Text, defaultValue);
 
     public void SetInt(string key, int value) => SetString(key, PreferenceValues.Format(value));
 
@@ -141,7 +178,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     {
         CheckKey(key);
         MemoryPreferenceStore.CheckRename(key, newKey, _values.ContainsKey);
-        var newPath = Path.Combine(Folder, PreferenceFileNames.Encode(newKey));
+        var newPath = PathsOf(newKey).Path;
         if (_onDisk.TryGetValue(key, out var saved))
         {
             // A file of the new key waiting to be deleted at the next flush would otherwise be overwritten.
@@ -153,7 +190,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
             try
             {
-                File.Move(Path.Combine(Folder, PreferenceFileNames.Encode(key)), newPath, overwrite: false);
+                File.Move(PathsOf(key).Path, newPath, overwrite: false);
             }
             catch (UnauthorizedAccessException e)
             {
@@ -174,7 +211,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
 
         _pending.Remove(key);
-        if (!_onDisk.TryGetValue(newKey, out var onDisk) || !string.Equals(onDisk, _values[newKey], StringComparison.Ordinal))
+        if (!_onDisk.TryGetValue(newKey, out var onDisk) || !onDisk.SameAs(_values[newKey]))
         {
             _pending.Add(newKey);
         }
@@ -253,16 +290,26 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Brings one key's file in line with its value; true when the folder changed without being synced.</summary>
     private bool Save(string key, bool durable)
     {
-        var path = Path.Combine(Folder, PreferenceFileNames.Encode(key));
+        var (path, temp) = PathsOf(key);
         if (_values.TryGetValue(key, out var value))
         {
-            if (_onDisk.TryGetValue(key, out var saved) && string.Equals(saved, value, StringComparison.Ordinal))
+            var known = _onDisk.TryGetValue(key, out var saved);
+            if (known && saved!.SameAs(value))
             {
                 return false;
             }
 
-            WriteReplacing(path, value, durable);
-            _onDisk[key] = value;
+            WriteReplacing(path, temp, value.Bytes, durable);
+            if (known)
+            {
+                saved!.CopyFrom(value);
+            }
+            else
+            {
+                saved = new StoredText();
+                saved.CopyFrom(value);
+                _onDisk[key] = saved;
+            }
         }
         else
         {
@@ -272,27 +319,24 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             }
 
             File.Delete(path);
-            TryDelete(TempPathFor(path));
+            TryDelete(temp);
             _onDisk.Remove(key);
         }
 
         return !durable;
     }
 
-    // One write through a bare handle (no stream buffer) from a pooled buffer into the temporary file,
-    // which after a swap is the previous version's file, reused: the save after every earned product
-    // stays cheap. A torn temporary file is never read, only removed on the next open.
-    private static void WriteReplacing(string path, string value, bool durable)
+    // One write through a bare handle (no stream buffer) straight from the value's bytes into the
+    // temporary file, which after a swap is the previous version's file, reused: the save after every
+    // earned product stays cheap. A torn temporary file is never read, only removed on the next open.
+    private static void WriteReplacing(string path, string temp, ReadOnlySpan<byte> bytes, bool durable)
     {
-        var temp = TempPathFor(path);
-        var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(Utf8.GetMaxByteCount(value.Length));
         try
         {
-            var length = Utf8.GetBytes(value, bytes);
             using (var handle = File.OpenHandle(temp, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
             {
-                RandomAccess.Write(handle, bytes.AsSpan(0, length), fileOffset: 0);
-                RandomAccess.SetLength(handle, length);
+                RandomAccess.Write(handle, bytes, fileOffset: 0);
+                RandomAccess.SetLength(handle, bytes.Length);
                 if (durable)
                 {
                     RandomAccess.FlushToDisk(handle);
@@ -306,10 +350,6 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             TryDelete(temp);
             throw;
         }
-        finally
-        {
-            System.Buffers.ArrayPool<byte>.Shared.Return(bytes);
-        }
     }
 
     // Quick flushes leave their files to the system's own pace; a durable one makes them safe as well.
@@ -319,7 +359,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         _work.AddRange(_unsynced);
         foreach (var key in _work)
         {
-            var path = Path.Combine(Folder, PreferenceFileNames.Encode(key));
+            var path = PathsOf(key).Path;
             if (File.Exists(path))
             {
                 using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
@@ -369,9 +409,9 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private static Dictionary<string, string> ReadValues(string folder, HashSet<string> garbled)
+    private static Dictionary<string, StoredText> ReadValues(string folder, HashSet<string> garbled)
     {
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        var values = new Dictionary<string, StoredText>(StringComparer.Ordinal);
         foreach (var path in Directory.EnumerateFiles(folder, "*" + PreferenceFileNames.Extension))
         {
             if (!PreferenceFileNames.TryDecode(Path.GetFileName(path), out var key))
@@ -382,13 +422,9 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             try
             {
                 var bytes = File.ReadAllBytes(path);
-                try
+                values[key] = StoredText.FromBytes(bytes);
+                if (!System.Text.Unicode.Utf8.IsValid(bytes))
                 {
-                    values[key] = StrictUtf8.GetString(bytes);
-                }
-                catch (DecoderFallbackException)
-                {
-                    values[key] = Utf8.GetString(bytes);
                     garbled.Add(key);
                 }
             }
@@ -401,8 +437,18 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         return values;
     }
 
-    private static string TempPathFor(string path) =>
-        Path.Combine(Path.GetDirectoryName(path)!, TempPrefix + Path.GetFileName(path) + TempSuffix);
+    // Made once per key: a flush per earned product should not build its paths again each time.
+    private (string Path, string Temp) PathsOf(string key)
+    {
+        if (!_paths.TryGetValue(key, out var paths))
+        {
+            var fileName = PreferenceFileNames.Encode(key);
+            paths = (Path.Combine(Folder, fileName), Path.Combine(Folder, TempPrefix + fileName + TempSuffix));
+            _paths[key] = paths;
+        }
+
+        return paths;
+    }
 
     private static void TryDelete(string path)
     {

@@ -12,6 +12,21 @@ public interface IPreferenceStore
     void SetString(string key, string value);
 
     /// <summary>
+    /// Sets text given as UTF-8 bytes, the same as <see cref="SetString"/> with the decoded text. A store
+    /// that keeps bytes anyway may take them as they are, with no string made in between.
+    /// </summary>
+    /// <exception cref="ArgumentException">The bytes are not valid UTF-8.</exception>
+    void SetUtf8(string key, ReadOnlySpan<byte> utf8Text)
+    {
+        if (!System.Text.Unicode.Utf8.IsValid(utf8Text))
+        {
+            throw new ArgumentException($"The value for '{key}' is not valid UTF-8.", nameof(utf8Text));
+        }
+
+        SetString(key, System.Text.Encoding.UTF8.GetString(utf8Text));
+    }
+
+    /// <summary>
     /// False when the key's stored bytes were not valid UTF-8, so <see cref="GetString"/> gives the text with
     /// replacement characters where the bad bytes were. Stores that only hold text they were given never
     /// garble it.

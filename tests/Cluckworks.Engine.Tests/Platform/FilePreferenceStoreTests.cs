@@ -127,6 +127,35 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Values_set_as_utf8_bytes_are_written_as_they_are_and_read_back_as_text()
+    {
+        byte[] egg = [.. "{\"name\":\"Œuf \u00e0 la coque\"}"u8];
+        using (var store = FilePreferenceStore.Open(_folder.Path))
+        {
+            store.SetUtf8("GameData", egg);
+            Assert.Equal("{\"name\":\"Œuf à la coque\"}", store.GetString("GameData"));
+            store.Flush();
+            Assert.Equal(egg, File.ReadAllBytes(_folder.File("GameData.txt")));
+
+            // The same text again, given either way, is not written again.
+            var stamp = new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+            File.SetLastWriteTimeUtc(_folder.File("GameData.txt"), stamp);
+            store.SetString("GameData", "{\"name\":\"Œuf à la coque\"}");
+            store.Flush();
+            store.SetUtf8("GameData", egg);
+            store.Flush();
+            Assert.Equal(stamp, File.GetLastWriteTimeUtc(_folder.File("GameData.txt")));
+
+            Assert.Throws<ArgumentException>(() => store.SetUtf8("GameData", [0x7B, 0xC3, 0x28, 0x7D]));
+            Assert.Equal(0, store.PendingCount);
+            Assert.True(store.IsTextIntact("GameData"));
+        }
+
+        using var reopened = FilePreferenceStore.Open(_folder.Path);
+        Assert.Equal("{\"name\":\"Œuf à la coque\"}", reopened.GetString("GameData"));
+    }
+
+    [Fact]
     public void DeleteAll_removes_every_value_file_at_the_flush()
     {
         using var store = FilePreferenceStore.Open(_folder.Path);

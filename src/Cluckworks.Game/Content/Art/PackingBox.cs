@@ -17,6 +17,9 @@ internal static class PackingBox
 
     private static readonly string[] Flaps = ["FlapFront", "FlapBack", "FlapLeft", "FlapRight"];
 
+    // The clip runs every frame on every packed box: its paths are made once, not joined per frame.
+    private static readonly string[] FlapPaths = Array.ConvertAll(Flaps, flap => "Flaps/" + flap);
+
     // A flap's +Z runs outwards from its hinge. Open, it hangs out and a little down; closing swings it up
     // and over by 180° + the open droop, so it lies flat across the opening. The open angle stays under 90°
     // so the animator reads it back unchanged; the sign that tips +Z down depends on the handedness.
@@ -92,13 +95,13 @@ internal static class PackingBox
         c.AddState("Close", new DelegateClip("Close", CloseLength, loop: false, static (pose, t) =>
         {
             // The sides fold first, the long flaps follow over them, with a little overshoot.
-            for (var i = 0; i < Flaps.Length; i++)
+            for (var i = 0; i < FlapPaths.Length; i++)
             {
                 var start = i < 2 ? 0.12f : 0f;
                 var u = Math.Clamp((t - start) / (CloseLength - 0.12f), 0f, 1f);
                 var eased = 1f - MathF.Pow(1f - u, 3f);
                 var shut = eased + (0.06f * MathF.Sin(u * MathF.PI));
-                pose.Offset("Flaps/" + Flaps[i], rotation: new Vector3(CloseSwing * MathF.Min(shut, 1.01f), 0f, 0f));
+                pose.Offset(FlapPaths[i], rotation: new Vector3(CloseSwing * MathF.Min(shut, 1.01f), 0f, 0f));
             }
         }));
         return c;

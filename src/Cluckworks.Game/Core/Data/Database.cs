@@ -48,10 +48,11 @@ public static class Database
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(data);
-        string text;
+        var buffer = _threadBuffer ??= new ArrayBufferWriter<byte>(8192);
+        buffer.ResetWrittenCount();
         try
         {
-            text = Serialize(data);
+            WriteJson(data, buffer);
         }
         catch (ArgumentException e)
         {
@@ -61,7 +62,8 @@ public static class Database
 
         try
         {
-            store.SetString(Key, text);
+            // As bytes: a file store writes them as they are, so the save after every product makes no string.
+            store.SetUtf8(Key, buffer.WrittenSpan);
             store.Flush(durable);
             return SaveResult.Success;
         }

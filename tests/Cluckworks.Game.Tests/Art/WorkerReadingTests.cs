@@ -30,6 +30,26 @@ public sealed class WorkerReadingTests
         }
     }
 
+    [Fact]
+    public void Resting_glyphs_turn_their_face_up_towards_the_camera_looking_down_on_them()
+    {
+        using var h = GameHarness.BootScenario(Scenarios.Mid);
+        h.RunUntilZone();
+        h.Run(30);
+        var eye = CamerasManager.Instance!.mainCamera!.Transform.Position;
+        foreach (var body in Glyphs(h))
+        {
+            var m = body.Transform.LocalToWorldMatrix;
+            var centre = Vector3.Transform(Vector3.Zero, m);
+            var facing = Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitZ, m));
+            var towardsEye = Vector3.Normalize(eye - centre);
+            var angle = MathF.Acos(Vector3.Dot(facing, towardsEye)) * 180f / MathF.PI;
+
+            // Upright, the face would be 50° or more off the line of sight; the lean brings it well within.
+            Assert.True(angle < 35f, $"{body.Mesh} faces {angle:0}° away from the camera");
+        }
+    }
+
     internal static List<MeshRenderer> Glyphs(GameHarness h)
     {
         var found = new List<MeshRenderer>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cluckworks.Engine;
 using Cluckworks.Engine.Rendering;
 using Cluckworks.Game.Tests.Harness;
 
@@ -48,6 +49,31 @@ public sealed class WorkerReadingTests
             // Upright, the face would be 50° or more off the line of sight; the lean brings it well within.
             Assert.True(angle < 35f, $"{body.Mesh} faces {angle:0}° away from the camera");
         }
+    }
+
+    [Theory]
+    [InlineData("Shock", 2f)]
+    [InlineData("RandomAct", 2f)]
+    [InlineData("RandomAct", 0f)]
+    [InlineData("Produce", 0f)]
+    public void No_motion_turns_a_worker_far_enough_to_show_its_back(string state, float variant)
+    {
+        var world = new World();
+        var figure = FactoryArt.BuildWorker(world.CreateObject("WorkerModel"), 'C', FARM_ZONE.EGG_FARM);
+        world.Run(4, 1f / 60f);
+        figure.Animator.SetFloat("Shock", variant);
+        figure.Animator.SetFloat("Blend", variant);
+        figure.Animator.CrossFade(state, 0.05f);
+        var turned = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            world.Step(1f / 60f);
+            var facing = Vector3.TransformNormal(-Vector3.UnitZ, figure.Body.Transform.LocalToWorldMatrix);
+            var yaw = MathF.Abs(MathF.Atan2(facing.X, -facing.Z)) * 180f / MathF.PI;
+            turned = MathF.Max(turned, yaw);
+        }
+
+        Assert.True(turned < 80f, $"{state} turns the figure {turned:0}° from the front");
     }
 
     internal static List<MeshRenderer> Glyphs(GameHarness h)

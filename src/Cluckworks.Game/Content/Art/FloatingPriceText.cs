@@ -16,8 +16,10 @@ public sealed class FloatingPriceText : Behaviour
     /// <summary>World distance within which a newer price takes over from an older one.</summary>
     public const float CrowdRadius = 1.6f;
 
-    // Where the fade starts; an older price that is crowded out jumps here.
+    // Where the fade starts, and where an older price that is crowded out jumps to: nearly gone, so it
+    // only softens away under the new one.
     private const float FadeFrom = 0.5f;
+    private const float CrowdedOut = 0.82f;
 
     private static readonly ConditionalWeakTable<World, List<FloatingPriceText>> Shown = new();
 
@@ -59,7 +61,7 @@ public sealed class FloatingPriceText : Behaviour
         {
             if (other.IsFresh && Vector3.DistanceSquared(other.Transform.Position, here) < CrowdRadius * CrowdRadius)
             {
-                other._age = FadeFrom * other.Duration;
+                other._age = CrowdedOut * other.Duration;
             }
         }
 

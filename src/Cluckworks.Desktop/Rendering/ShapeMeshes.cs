@@ -18,6 +18,7 @@ internal static class ShapeMeshes
     {
         MeshShape.Box => Box(),
         MeshShape.Sphere => Sphere(RoundSegments, 8),
+        MeshShape.SmallSphere => Sphere(8, 6),
         MeshShape.Cylinder => Cylinder(16),
         MeshShape.Capsule => Capsule(RoundSegments, 3),
         MeshShape.Plane => Plane(),

@@ -14,6 +14,8 @@ public enum MeshShape
     Torus,
     /// <summary>A chunky letter or digit figure drawn from the font.</summary>
     Glyph,
+    /// <summary>A sphere of few facets, for small things the view shows by the hundred (products).</summary>
+    SmallSphere,
 }
 
 /// <summary>
@@ -29,6 +31,7 @@ public sealed class Mesh
     public static readonly Mesh Plane = new(MeshShape.Plane, '\0');
     public static readonly Mesh Cone = new(MeshShape.Cone, '\0');
     public static readonly Mesh Torus = new(MeshShape.Torus, '\0');
+    public static readonly Mesh SmallSphere = new(MeshShape.SmallSphere, '\0');
 
     /// <summary>Depth of a glyph figure relative to its height of 1.</summary>
     public const float GlyphDepth = 0.35f;

@@ -36,6 +36,27 @@ public class GlyphMeshBuilderTests
     }
 
     [Fact]
+    public void A_letter_keeps_its_left_and_right_so_a_c_opens_towards_plus_x()
+    {
+        // A "C": the ring with its right-hand quarter cut away.
+        var c = Ring(24, outer: 10f, inner: 5f);
+        var coverage = c.Coverage.ToArray();
+        for (var y = 8; y < 16; y++)
+        {
+            for (var x = 12; x < 24; x++)
+            {
+                coverage[(y * 24) + x] = 0;
+            }
+        }
+
+        var mesh = GlyphMeshBuilder.Build(new GlyphBitmap(24, 24, coverage));
+
+        Assert.True(FrontCovers(mesh, new Vector2(-0.4f, 0f)));
+        Assert.False(FrontCovers(mesh, new Vector2(0.4f, 0f)));
+        Assert.True(FrontCovers(mesh, new Vector2(0.15f, 0.4f)));
+    }
+
+    [Fact]
     public void A_wide_letter_is_narrowed_to_fit_the_unit_cube()
     {
         var width = 30;

@@ -74,6 +74,37 @@ public class LooksAndMaterialsTests
     }
 
     [Fact]
+    public void A_new_price_sends_older_ones_close_by_to_their_fade_and_leaves_distant_ones_shown()
+    {
+        var world = new World();
+        var container = world.CreateObject("Prices");
+        FloatingPriceText Show(Vector3 at)
+        {
+            var go = world.Instantiate(FactoryArt.PriceTextPrefab, at, Quaternion.Identity, container.Transform);
+            return go.GetComponent<FloatingPriceText>()!;
+        }
+
+        var older = Show(Vector3.Zero);
+        var farLine = Show(new Vector3(0f, 0f, ZoneLayout.LineSpacing));
+        world.Run(3, 1f / 60f);
+        Assert.True(older.IsFresh);
+
+        var newer = Show(new Vector3(0.3f, 0.4f, 0f));
+        world.Run(1, 1f / 60f);
+
+        Assert.False(older.IsFresh);
+        Assert.True(newer.IsFresh);
+        Assert.True(farLine.IsFresh);
+        Assert.True(older.GameObject.GetComponent<CanvasGroup>()!.Alpha < 1f);
+
+        // Gone from view, it no longer counts: a price reused later at the same spot starts fresh.
+        older.GameObject.SetActive(false);
+        newer.GameObject.SetActive(false);
+        older.GameObject.SetActive(true);
+        Assert.True(older.IsFresh);
+    }
+
+    [Fact]
     public void The_aura_template_builds_a_glowing_ring()
     {
         var world = new World();

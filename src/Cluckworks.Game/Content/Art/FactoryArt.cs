@@ -186,9 +186,9 @@ public static class FactoryArt
     /// Builds a zone's ground and dressing as a new child "Scenery" of <paramref name="parent"/>: the ground
     /// covers x from −10 to 20 and z from −6 to <paramref name="length"/> + 6 (grass, a tiled floor or a
     /// play mat), with the zone's dressing along x from −10 to −6 (fence, trees and barn; a wall of panels,
-    /// pipes and cables; giant toy blocks). "Water" (the egg farm's pond for the boat, surface at y = 0, x from 6 to 20 and 10 deep
-    /// around z = <paramref name="laneZ"/>, with a sandy bank along x = 6) and "Road" (the truck's lane, the
-    /// same x, 3 deep around <paramref name="laneZ"/>) are both built; only the zone's own one is active.
+    /// pipes and cables; giant toy blocks). "Water" (the egg farm's channel for the boat, surface at y = 0, across the whole width
+    /// from 3 before to 1.3 past z = <paramref name="laneZ"/>, with a sandy bank on its far side) and "Road" (the truck's
+    /// lane, across the whole width, 3 deep around <paramref name="laneZ"/>) are both built; only the zone's own one is active.
     /// Put the vehicle's lane at <paramref name="laneZ"/>; the theme decorations keep to x from −6 to −3.
     /// </summary>
     public static SceneryParts BuildScenery(GameObject parent, FARM_ZONE zone, float length, float laneZ = -1f) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Cluckworks.Engine;
 using Cluckworks.Engine.Ui;
 
@@ -7,9 +8,21 @@ namespace Cluckworks.Game;
 /// <summary>
 /// A price that pops up over a line and floats away: each time the object becomes active its label pops
 /// in, rises and fades out over <see cref="Duration"/> seconds. The game pools these and only sets the text.
+/// A busy line pays out several times a second, and neighbouring lines at once: a new price sends every
+/// older one close by straight to its fade, so each line shows one legible price instead of a stack.
 /// </summary>
 public sealed class FloatingPriceText : Behaviour
 {
+    /// <summary>World distance within which a newer price takes over from an older one.</summary>
+    public const float CrowdRadius = 1.6f;
+
+    // Where the fade starts, and where an older price that is crowded out jumps to: nearly gone, so it
+    // only softens away under the new one.
+    private const float FadeFrom = 0.5f;
+    private const float CrowdedOut = 0.82f;
+
+    private static readonly ConditionalWeakTable<World, List<FloatingPriceText>> Shown = new();
+
     private Label? _label;
     private CanvasGroup? _group;
     private float _age;
@@ -18,7 +31,7 @@ public sealed class FloatingPriceText : Behaviour
     public float Duration { get; set; } = 0.8f;
 
     /// <summary>How far the label rises, in canvas units (100 to a world unit).</summary>
-    public float Rise { get; set; } = 60f;
+    public float Rise { get; set; } = 28f;
 
     public string Text
     {
@@ -34,11 +47,33 @@ public sealed class FloatingPriceText : Behaviour
 
     private Label? Label => _label ??= GameObject.GetComponentInChildren<Label>(includeInactive: true);
 
+    /// <summary>True while the price is still fully shown (before its fade).</summary>
+    public bool IsFresh => _age < FadeFrom * Duration;
+
     protected override void OnEnable()
     {
         _group ??= GameObject.GetComponent<CanvasGroup>();
         _age = 0f;
         Pose(0f);
+        var shown = Shown.GetOrCreateValue(World);
+        var here = Transform.Position;
+        foreach (var other in shown)
+        {
+            if (other.IsFresh && Vector3.DistanceSquared(other.Transform.Position, here) < CrowdRadius * CrowdRadius)
+            {
+                other._age = CrowdedOut * other.Duration;
+            }
+        }
+
+        shown.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Shown.TryGetValue(World, out var shown))
+        {
+            shown.Remove(this);
+        }
     }
 
     protected override void Update()
@@ -62,7 +97,7 @@ public sealed class FloatingPriceText : Behaviour
         label.Transform.LocalScale = new Vector3(pop, pop, 1f);
         if (_group is not null)
         {
-            _group.Alpha = t < 0.5f ? 1f : 1f - ((t - 0.5f) / 0.5f);
+            _group.Alpha = t < FadeFrom ? 1f : 1f - ((t - FadeFrom) / (1f - FadeFrom));
         }
     }
 }

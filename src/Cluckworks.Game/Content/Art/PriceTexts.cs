@@ -31,12 +31,12 @@ internal static class PriceTexts
         labelObject.RectTransform.Stretch();
         var label = labelObject.AddComponent<Label>();
         label.Text = text;
-        label.FontSize = 64f;
+        label.FontSize = 50f;
         label.Bold = true;
         label.WordWrap = false;
         label.Color = ArtPalette.Gold;
         label.OutlineColor = Color.FromHex("#7A4E2D");
-        label.OutlineWidth = 7f;
+        label.OutlineWidth = 5f;
         label.Alignment = TextAlign.MiddleCenter;
         return go.AddComponent<FloatingPriceText>();
     }

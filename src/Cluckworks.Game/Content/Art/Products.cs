@@ -33,7 +33,7 @@ internal static class Products
         switch (zone)
         {
             case FARM_ZONE.EGG_FARM:
-                renderers.Add(ArtShapes.Shape(look, "Egg", Mesh.Sphere, ArtMaterials.Solid(ArtPalette.Cream), Vector3.Zero,
+                renderers.Add(ArtShapes.Shape(look, "Egg", Mesh.SmallSphere, ArtMaterials.Solid(ArtPalette.Cream), Vector3.Zero,
                     new Vector3(s * 0.78f, s, s * 0.78f)));
                 break;
             case FARM_ZONE.BATTERY_FACTORY:
@@ -49,14 +49,14 @@ internal static class Products
                 renderers.Add(ArtShapes.Shape(look, "Cube", Mesh.Box, ArtMaterials.Solid(color), Vector3.Zero, new Vector3(s * 0.82f)));
                 var ink = ArtMaterials.Solid(ArtPalette.Ink);
                 var front = -s * 0.41f;
-                ArtShapes.Shape(look, "Eye", Mesh.Sphere, ink, new Vector3(-s * 0.15f, s * 0.1f, front), new Vector3(s * 0.12f, s * 0.14f, s * 0.06f));
-                ArtShapes.Shape(look, "Eye", Mesh.Sphere, ink, new Vector3(s * 0.15f, s * 0.1f, front), new Vector3(s * 0.12f, s * 0.14f, s * 0.06f));
+                ArtShapes.Shape(look, "Eye", Mesh.SmallSphere, ink, new Vector3(-s * 0.15f, s * 0.1f, front), new Vector3(s * 0.12f, s * 0.14f, s * 0.06f));
+                ArtShapes.Shape(look, "Eye", Mesh.SmallSphere, ink, new Vector3(s * 0.15f, s * 0.1f, front), new Vector3(s * 0.12f, s * 0.14f, s * 0.06f));
                 ArtShapes.Shape(look, "Smile", Mesh.Box, ink, new Vector3(0f, -s * 0.12f, front), new Vector3(s * 0.24f, s * 0.05f, s * 0.04f));
                 break;
         }
 
         // A soft halo that only a golden product shows.
-        var halo = ArtShapes.Shape(look, GlowName, Mesh.Sphere, ArtMaterials.Unlit(Color.FromHex("#FFE27A").WithAlpha(0.35f)), Vector3.Zero,
+        var halo = ArtShapes.Shape(look, GlowName, Mesh.SmallSphere, ArtMaterials.Unlit(Color.FromHex("#FFE27A").WithAlpha(0.35f)), Vector3.Zero,
             new Vector3(s * 1.35f));
         halo.GameObject.SetActive(false);
         return new ProductLook(look, renderers, renderers.ConvertAll(static r => r.SharedMaterial));

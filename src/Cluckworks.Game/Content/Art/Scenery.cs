@@ -11,7 +11,9 @@ internal static class Scenery
     public const float Right = 20f;
     public const float Start = -6f;
     public const float End = 6f;
-    public const float YardX = 6f;
+    /// <summary>How far the water reaches from the lane's middle towards the yard, and away from it.</summary>
+    private const float WaterFarSide = 1.3f;
+    private const float WaterNearSide = 3f;
 
     public static SceneryParts Build(GameObject parent, FARM_ZONE zone, float length, float laneZ)
     {
@@ -40,14 +42,17 @@ internal static class Scenery
                 break;
         }
 
+        // The vehicle's lane runs across the whole front of the yard, so the boat or truck pulls up right
+        // below the packed boxes instead of off to one side of the view.
         var water = ArtShapes.Group(root, "Water");
+        var waterCentre = laneZ + ((WaterFarSide - WaterNearSide) / 2f);
         ArtShapes.Shape(water, "Surface", Mesh.Plane, ArtMaterials.Patterned("Water", ArtPalette.Water, "stripes"),
-            new Vector3(YardX + 7f, 0.01f, laneZ), new Vector3(14f, 1f, 10f));
-        ArtShapes.Shape(water, "Bank", Mesh.Box, ArtMaterials.Solid(Color.FromHex("#E8D3A2")), new Vector3(YardX - 0.1f, 0.05f, laneZ),
-            new Vector3(0.4f, 0.14f, 10f));
+            new Vector3(centre.X, 0.01f, waterCentre), new Vector3(Right - Left, 1f, WaterNearSide + WaterFarSide));
+        ArtShapes.Shape(water, "Bank", Mesh.Box, ArtMaterials.Solid(Color.FromHex("#E8D3A2")), new Vector3(centre.X, 0.05f, laneZ + WaterFarSide),
+            new Vector3(Right - Left, 0.14f, 0.4f));
         var road = ArtShapes.Group(root, "Road");
-        ArtShapes.Shape(road, "Tarmac", Mesh.Plane, ArtMaterials.Solid(ArtPalette.Road), new Vector3(YardX + 7f, 0.01f, laneZ), new Vector3(14f, 1f, 3f));
-        for (var x = YardX + 0.5f; x < YardX + 14f; x += 1.5f)
+        ArtShapes.Shape(road, "Tarmac", Mesh.Plane, ArtMaterials.Solid(ArtPalette.Road), new Vector3(centre.X, 0.01f, laneZ), new Vector3(Right - Left, 1f, 3f));
+        for (var x = Left + 0.5f; x < Right; x += 1.5f)
         {
             ArtShapes.Shape(road, "Dash", Mesh.Box, ArtMaterials.Solid(ArtPalette.Cream), new Vector3(x, 0.02f, laneZ), new Vector3(0.7f, 0.02f, 0.14f));
         }

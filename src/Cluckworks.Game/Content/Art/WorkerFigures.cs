@@ -18,8 +18,16 @@ internal static class WorkerFigures
 
     public const float BodyCentre = FootLift + (GlyphHeight / 2f);
 
+    /// <summary>
+    /// Degrees the whole figure leans back from its feet. The zone camera looks about 50° down; leaning
+    /// the letter back turns its face up towards it, so the shape reads instead of the tops of its strokes.
+    /// </summary>
+    public const float Lean = 28f;
+
     private const float Front = -(Mesh.GlyphDepth * GlyphHeight / 2f);
-    private const float EyeHeight = FootLift + (GlyphHeight * 0.74f);
+
+    // The eyes sit on the glyph's top edge and peek over it, so they hide as little of the letter as they can.
+    private const float EyeHeight = FootLift + (GlyphHeight * 0.93f);
 
     private static readonly char[] EggGlyphs = "ABCDEFGHIJKLM".ToCharArray();
     private static readonly char[] BatteryGlyphs = "NOPQRST012345".ToCharArray();
@@ -77,8 +85,11 @@ internal static class WorkerFigures
         glyph = char.ToUpperInvariant(glyph);
         var hue = Hue(glyph);
         var model = parent.CreateChild(name);
+        model.Transform.LocalEulerAngles = new Vector3(Lean, 0f, 0f);
         var rig = ArtShapes.Group(model, FigurePose.Rig);
-        ArtShapes.Shadow(rig, Vector3.Zero, 0.95f, 0.6f);
+
+        // The shadow stays flat on the stand however far the figure leans.
+        ArtShapes.Shadow(rig, Vector3.Zero, 0.95f, 0.6f).Transform.LocalEulerAngles = new Vector3(-Lean, 0f, 0f);
         Face(rig, glyph);
         Feet(rig, zone, hue);
         var width = Narrow.Contains(glyph, StringComparison.Ordinal) ? 0.6f : 1f;
@@ -110,8 +121,8 @@ internal static class WorkerFigures
     private static void Face(GameObject rig, char glyph)
     {
         var narrow = Narrow.Contains(glyph, StringComparison.Ordinal);
-        var spread = narrow ? 0.13f : 0.2f;
-        var size = narrow ? 0.24f : 0.3f;
+        var spread = narrow ? 0.12f : 0.17f;
+        var size = narrow ? 0.2f : 0.23f;
         var white = ArtMaterials.Solid(ArtPalette.EyeWhite);
         var pupil = ArtMaterials.Solid(ArtPalette.Ink);
         var shine = ArtMaterials.Unlit(ArtPalette.EyeWhite);
@@ -126,8 +137,8 @@ internal static class WorkerFigures
                 new Vector3(size * 0.18f));
             if (!narrow)
             {
-                ArtShapes.Shape(rig, "Cheek", Mesh.Sphere, blush, new Vector3(side * 0.33f, EyeHeight - 0.2f, Front - 0.03f),
-                    new Vector3(0.14f, 0.09f, 0.06f));
+                ArtShapes.Shape(rig, "Cheek", Mesh.Sphere, blush, new Vector3(side * 0.34f, EyeHeight - 0.1f, Front - 0.03f),
+                    new Vector3(0.11f, 0.07f, 0.05f));
             }
         }
 
@@ -156,8 +167,8 @@ internal static class WorkerFigures
         ArtShapes.Shape(rig, "Comb", Mesh.Sphere, comb, new Vector3(-0.1f, top + 0.02f, 0f), new Vector3(0.16f, 0.2f, 0.12f));
         ArtShapes.Shape(rig, "Comb", Mesh.Sphere, comb, new Vector3(0.04f, top + 0.07f, 0f), new Vector3(0.18f, 0.24f, 0.12f));
         ArtShapes.Shape(rig, "Comb", Mesh.Sphere, comb, new Vector3(0.17f, top + 0.01f, 0f), new Vector3(0.14f, 0.17f, 0.12f));
-        ArtShapes.Shape(rig, "Beak", Mesh.Cone, ArtMaterials.Solid(ArtPalette.GoldRim), new Vector3(0f, EyeHeight - 0.2f, Front - 0.1f),
-            new Vector3(0.13f, 0.16f, 0.13f), new Vector3(-90f, 0f, 0f));
+        ArtShapes.Shape(rig, "Beak", Mesh.Cone, ArtMaterials.Solid(ArtPalette.GoldRim), new Vector3(0f, EyeHeight - 0.13f, Front - 0.08f),
+            new Vector3(0.1f, 0.13f, 0.1f), new Vector3(-90f, 0f, 0f));
         var tuft = ArtMaterials.Solid(ArtPalette.Tint(hue, 0.55f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {

@@ -63,6 +63,8 @@ internal static class WorkerMotion
         FigurePose.Apply(pose, Centre, FigurePose.Stretch(stretch), 0.14f * pop, new Vector3(-8f * crouch + (6f * pop), 0f, 0f));
     }
 
+    private const float MaxTwirl = 65f;
+
     private static void SampleShock(AnimationPose pose, float t)
     {
         var fade = 1f - MathF.Max(0f, (t - 0.8f) / 0.2f);
@@ -81,11 +83,10 @@ internal static class WorkerMotion
                     new Vector3(4f * buzz2 * fade, 0f, 0f));
                 break;
             default:
-                // Frazzled spin with a buzz.
+                // Frazzled twirl with a buzz, one way and back.
                 var spin = MathF.Min(t / 0.8f, 1f);
-                spin = spin * spin * (3f - (2f * spin));
                 FigurePose.Apply(pose, Centre, FigurePose.Stretch(-0.1f * FigurePose.Bump(t, 0f, 1f)), 0.05f * MathF.Abs(buzz) * fade,
-                    new Vector3(0f, 360f * spin, 6f * buzz * fade));
+                    new Vector3(0f, Twirl(spin), 6f * buzz * fade));
                 break;
         }
     }
@@ -117,12 +118,17 @@ internal static class WorkerMotion
                 FigurePose.Apply(pose, Centre, FigurePose.Stretch((0.12f * hop) - (0.15f * land)), 0.35f * hop, Vector3.Zero);
                 break;
             default:
-                // A full spin on the spot.
+                // A twirl on the spot.
                 var u = Math.Clamp(t / ActLength, 0f, 1f);
-                u = u * u * (3f - (2f * u));
                 FigurePose.Apply(pose, Centre, FigurePose.Stretch(0.06f * FigurePose.Bump(t, 0f, ActLength)),
-                    0.08f * FigurePose.Bump(t, 0f, ActLength), new Vector3(0f, 360f * u, 0f));
+                    0.08f * FigurePose.Bump(t, 0f, ActLength), new Vector3(0f, Twirl(u), 0f));
                 break;
         }
     }
+
+    /// <summary>
+    /// A turn to one side, to the other and back to the front over <paramref name="u"/> from 0 to 1. It stops
+    /// well short of side-on: a solid letter seen from behind reads mirrored, so a worker never shows its back.
+    /// </summary>
+    private static float Twirl(float u) => MaxTwirl * MathF.Sin(u * MathF.Tau) * FigurePose.Bump(u, 0f, 1f);
 }

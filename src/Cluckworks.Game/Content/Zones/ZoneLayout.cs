@@ -35,18 +35,34 @@ public static class ZoneLayout
 
     public static readonly Vector3 BoxPosition = new(MainConveyorX + 0.5f, 0f, -3.9f);
 
-    public static readonly Vector3 VehicleRest = new(13.4f, 0f, -5.2f);
+    /// <summary>
+    /// The vehicle waits moored at the right of the view, in the lane across the front of the yard, so the
+    /// player sees it before a box is packed.
+    /// </summary>
+    public static readonly Vector3 VehicleRest = new(5.4f, 0f, VehicleLaneZ);
+
+    /// <summary>How far the vehicle comes in (along the world's +X, the zone's -X) to stop below the packed boxes.</summary>
+    public const float VehicleDrive = 3.6f;
+
+    public const float VehicleLaneZ = -7.4f;
 
     public static readonly Vector3 CarrierHome = new(3.8f, 0f, -2.6f);
 
-    public static readonly Vector3 ViewPoint = new(1.2f, 14.5f, -11.8f);
+    /// <summary>Where the carrier waits with nothing to carry, and where it hands boxes onto the vehicle.</summary>
+    public static readonly Vector3 WaitCenter = new(4.5f, 0.01f, -3.9f);
+
+    public static readonly Vector3 PackingCenter = new(2.6f, 0.01f, -6.3f);
+
+    // Framed so that the main conveyor's turn, the box, the packed row and the vehicle in its lane all sit
+    // inside a portrait view with the lines above them.
+    public static readonly Vector3 ViewPoint = new(1.3f, 15f, -12.9f);
 
     public static readonly Vector3 ViewEuler = new(52f, 0f, 0f);
 
     /// <summary>Along-zone place of line position <paramref name="index"/> (0 to 9).</summary>
     public static float PositionZ(int index) => (LineSpacing * index) + (index >= 5 ? SixthLineGap : 0f);
 
-    public static Vector3 PackedPlace(int index) => new(-0.6f + (index * 1.6f), 0f, -5.4f);
+    public static Vector3 PackedPlace(int index) => new(-0.4f + (index * 1.5f), 0f, -5.1f);
 
     /// <summary>The scenery is laid from this far before the first line, so the yard stands on the ground.</summary>
     public const float SceneryStartZ = -6f;

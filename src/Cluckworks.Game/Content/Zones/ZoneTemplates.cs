@@ -35,7 +35,7 @@ public static class ZoneTemplates
 
         var ground = root.CreateChild("Ground");
         ground.Transform.LocalPosition = new Vector3(0f, 0f, ZoneLayout.SceneryStartZ);
-        FactoryArt.BuildScenery(ground, zone, length - ZoneLayout.SceneryStartZ);
+        FactoryArt.BuildScenery(ground, zone, length - ZoneLayout.SceneryStartZ, ZoneLayout.VehicleLaneZ - ZoneLayout.SceneryStartZ);
         var themes = FactoryArt.BuildThemeNode(ground, zone, length - ZoneLayout.SceneryStartZ);
         map.themeController = themes.AddComponent<MapThemeController>();
 
@@ -118,6 +118,7 @@ public static class ZoneTemplates
         AddSlots(models.Boat);
         AddSlots(models.Truck);
         map.deliveryController = vehicle.AddComponent<TruckKunController>();
+        map.deliveryController.offSetX = ZoneLayout.VehicleDrive;
 
         var carrierGo = yard.CreateChild("Carrier");
         carrierGo.Transform.LocalPosition = ZoneLayout.CarrierHome;
@@ -128,8 +129,8 @@ public static class ZoneTemplates
         carrier.boxContainer = boxPosition.Transform;
         carrier.truckKunBoxContainer = (zone == FARM_ZONE.EGG_FARM ? models.Boat : models.Truck).PackedBoxContainer;
         carrier.wanderingZone = Area(yard, "WanderingZone", new Vector3(2f, 0.01f, -2.2f), new Vector3(3.2f, 0.02f, 1.6f), "#E9D7A6");
-        carrier.waitCenter = Area(yard, "WaitCenter", new Vector3(1.8f, 0.01f, -6.6f), new Vector3(0.9f, 0.02f, 0.7f), "#E2C98F");
-        carrier.packingCenter = Area(yard, "PackingCenter", new Vector3(5.6f, 0.01f, -5.2f), new Vector3(0.9f, 0.02f, 0.7f), "#E2C98F");
+        carrier.waitCenter = Area(yard, "WaitCenter", ZoneLayout.WaitCenter, new Vector3(0.9f, 0.02f, 0.7f), "#E2C98F");
+        carrier.packingCenter = Area(yard, "PackingCenter", ZoneLayout.PackingCenter, new Vector3(0.9f, 0.02f, 0.7f), "#E2C98F");
         map.guyForNothing = carrier;
     }
 

@@ -13,12 +13,23 @@ public static class MoneySamples
 
     public static void RegisterAll()
     {
+        PanelShowcase.Register(nameof(UI_PANEL.Popup10MinsReward) + ".Wait", static () => Popup10MinsReward.Show(giftReady: false));
         foreach (var (suffix, holiday) in Seasons)
         {
             PanelShowcase.Register(nameof(UI_PANEL.PopupOfflineMoney) + suffix, () =>
             {
                 SeasonLook.Override = holiday;
                 PopupOfflineMoney.Show(28800);
+            });
+            PanelShowcase.Register(nameof(UI_PANEL.Popup10MinsReward) + suffix, () =>
+            {
+                SeasonLook.Override = holiday;
+                Popup10MinsReward.Show(giftReady: true);
+            });
+            PanelShowcase.Register(nameof(UI_PANEL.PopupRandomCash) + suffix, () =>
+            {
+                SeasonLook.Override = holiday;
+                PopupRandomCash.Show();
             });
         }
     }

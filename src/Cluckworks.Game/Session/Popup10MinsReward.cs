@@ -74,7 +74,7 @@ public sealed class Popup10MinsReward : UIPanel
     public static Popup10MinsReward? Show(bool giftReady)
     {
         if (GamePlatform.World is null || GUIManager.Instance is not { } gui
-            || (giftReady && (SessionTimer.Instance?.GetGiftPrice() ?? 0) <= 0))
+            || (giftReady && RewardPrices.CurrentGiftPrice() <= 0))
         {
             return null;
         }
@@ -217,7 +217,7 @@ public sealed class Popup10MinsReward : UIPanel
     private void ShowReceive()
     {
         _receiveShown = true;
-        GiftValue = SessionTimer.Instance?.GetGiftPrice() ?? 0;
+        GiftValue = RewardPrices.CurrentGiftPrice();
         giftValue?.Text = CollectionManager.FormatNumber(GiftValue);
         buttonClaimX2Text?.Text = "x2  " + CollectionManager.FormatNumber(2 * GiftValue);
         waitZone?.SetActive(false);

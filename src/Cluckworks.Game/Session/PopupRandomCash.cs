@@ -60,7 +60,7 @@ public sealed class PopupRandomCash : UIPanel
         }
 
         var factor = ConfigManager.Instance?.Game.buffConfigData.randomCashFactor ?? 0.4;
-        var cash = (SessionTimer.Instance?.GetRewardBasePrice() ?? 0) * factor;
+        var cash = RewardPrices.CurrentBasePrice() * factor;
         if (cash <= 0 && Instance is not { isInited: true })
         {
             CollectionManager.Instance?.ReduceRandomCashCount();

@@ -195,9 +195,8 @@ public sealed class PopupOfflineMoney : UIPanel
         DoubleOfflineIncomeText?.Color = SeasonLook.Pick(config.offlineIncomeButtonX2TextColorList, holiday, Color.White);
         TripleOfflineIncomeText?.Color = SeasonLook.Pick(config.offlineIncomeButtonX3TextColorList, holiday, Color.White);
         diamondPriceText?.Color = SeasonLook.Pick(config.offlineIncomeButtonX3TextColorList, holiday, Color.White);
-        DoubleOfflineIncomeText?.OutlineColor = look.OfferRim;
-        TripleOfflineIncomeText?.OutlineColor = look.SpendRim;
-        diamondPriceText?.OutlineColor = look.SpendRim;
+        SeasonLook.OutlineCaptions(ReceiveX2Button, look.OfferRim);
+        SeasonLook.OutlineCaptions(ReceiveX3Button, look.SpendRim);
         behindDecoration?.SetActive(holiday == HOLIDAY.HALOWEEN || GM is { IsHaloween: true });
     }
 

@@ -47,6 +47,23 @@ public sealed record SeasonLook(
         return i < list.Length && list[i].A > 0 ? list[i] : fallback;
     }
 
+    /// <summary>Outlines every caption on <paramref name="button"/> in the season's rim colour.</summary>
+    public static void OutlineCaptions(Button? button, Color rim)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        foreach (var label in button.GameObject.GetComponentsInChildren<Label>(includeInactive: true))
+        {
+            if (label.OutlineWidth > 0)
+            {
+                label.OutlineColor = rim;
+            }
+        }
+    }
+
     /// <summary>Sets the designer's picture for the season on <paramref name="image"/> when the list has one.</summary>
     public static void Picture(Image? image, string?[] list, HOLIDAY holiday)
     {

@@ -6,5 +6,8 @@ public static class PanelLibrary
     public static PanelInstance Create() => new PanelInstance()
         .Add(UI_PANEL.NotiWarning, NoticeLayouts.Warning)
         .Add(UI_PANEL.NotiNoInternet, NoticeLayouts.NoInternet)
-        .Add(UI_PANEL.NotiReceiveItem, NoticeLayouts.ReceiveItem);
+        .Add(UI_PANEL.NotiReceiveItem, NoticeLayouts.ReceiveItem)
+        .Add(UI_PANEL.PopupOfflineMoney, OfflineMoneyLayout.Template)
+        .Add(UI_PANEL.Popup10MinsReward, SessionRewardLayouts.TenMinsReward)
+        .Add(UI_PANEL.PopupRandomCash, SessionRewardLayouts.RandomCash);
 }

@@ -6,5 +6,6 @@ public static class PanelLibrary
     public static PanelInstance Create() => new PanelInstance()
         .Add(UI_PANEL.NotiWarning, NoticeLayouts.Warning)
         .Add(UI_PANEL.NotiNoInternet, NoticeLayouts.NoInternet)
-        .Add(UI_PANEL.NotiReceiveItem, NoticeLayouts.ReceiveItem);
+        .Add(UI_PANEL.NotiReceiveItem, NoticeLayouts.ReceiveItem)
+        .Add(UI_PANEL.PlayScreen, PlayScreenLayout.Screen);
 }

@@ -40,6 +40,13 @@ public sealed class UITutorial : KSComponent
 
     public Label? descriptionTextLeft { get; set; }
 
+    /// <summary>The bubbles behind the three captions, shown with them.</summary>
+    public GameObject? descriptionBox { get; set; }
+
+    public GameObject? descriptionBoxRight { get; set; }
+
+    public GameObject? descriptionBoxLeft { get; set; }
+
     public GameObject? fingerImage { get; set; }
 
     public GameObject? fingerImageRight { get; set; }
@@ -55,11 +62,11 @@ public sealed class UITutorial : KSComponent
     public void InitializeTutorialUI(int id, Transform? refTransform, TutorialPosition tutorialPosition)
     {
         fingerImage?.SetActive(tutorialPosition == TutorialPosition.Top);
-        descriptionText?.GameObject.SetActive(tutorialPosition == TutorialPosition.Top);
+        (descriptionBox ?? descriptionText?.GameObject)?.SetActive(tutorialPosition == TutorialPosition.Top);
         fingerImageRight?.SetActive(tutorialPosition == TutorialPosition.Right);
-        descriptionTextRight?.GameObject.SetActive(tutorialPosition == TutorialPosition.Right);
+        (descriptionBoxRight ?? descriptionTextRight?.GameObject)?.SetActive(tutorialPosition == TutorialPosition.Right);
         fingerImageLeft?.SetActive(tutorialPosition == TutorialPosition.Left);
-        descriptionTextLeft?.GameObject.SetActive(tutorialPosition == TutorialPosition.Left);
+        (descriptionBoxLeft ?? descriptionTextLeft?.GameObject)?.SetActive(tutorialPosition == TutorialPosition.Left);
         _id = id;
         _refTransform = refTransform;
         _description = CaptionOf(id);

@@ -56,7 +56,7 @@ public class OptionParserTests
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot writes PNG pictures only, so the file must end in .png, not 'shot.jpg'")]
     [InlineData(new[] { "--help=now" }, "--help takes no value")]
-    [InlineData(new[] { "--scenario", "busy" }, "--scenario has no scenario 'busy'; the scenarios are fresh, early, mid, late")]
+    [InlineData(new[] { "--scenario", "busy" }, "--scenario has no scenario 'busy'; the scenarios are fresh, first, early, mid, late")]
     [InlineData(new[] { "--frames", "10", "--bogus" }, "unknown option '--bogus' (see --help)")]
     public void Refuses_bad_input_with_one_line(string[] args, string message)
     {

@@ -426,9 +426,9 @@ public static class PlayScreenLayout
     {
         go.RectTransform.AnchorAt(Middle, Vector2.Zero, new Vector2(10f, 10f));
         var tutorial = new UITutorial();
-        (tutorial.fingerImage, tutorial.descriptionBox, tutorial.descriptionText) = FingerSide(go, "Top", new Vector2(0f, 150f), new Vector2(0f, 300f));
-        (tutorial.fingerImageRight, tutorial.descriptionBoxRight, tutorial.descriptionTextRight) = FingerSide(go, "Right", new Vector2(150f, 0f), new Vector2(330f, -150f));
-        (tutorial.fingerImageLeft, tutorial.descriptionBoxLeft, tutorial.descriptionTextLeft) = FingerSide(go, "Left", new Vector2(-150f, 0f), new Vector2(-330f, -150f));
+        (tutorial.fingerImage, tutorial.descriptionBox, tutorial.descriptionText) = FingerSide(go, "Top", new Vector2(0f, 190f), new Vector2(0f, 330f));
+        (tutorial.fingerImageRight, tutorial.descriptionBoxRight, tutorial.descriptionTextRight) = FingerSide(go, "Right", new Vector2(170f, 0f), new Vector2(350f, -150f));
+        (tutorial.fingerImageLeft, tutorial.descriptionBoxLeft, tutorial.descriptionTextLeft) = FingerSide(go, "Left", new Vector2(-170f, 0f), new Vector2(-350f, -150f));
         go.AddComponent(tutorial);
     }
 

@@ -83,6 +83,19 @@ public sealed class UITutorial : KSComponent
 
     protected override void LateUpdate() => Place();
 
+    /// <summary>An interface target's middle whatever its pivot; any other target's position.</summary>
+    private static Vector3 Middle(Transform target)
+    {
+        if (target is not RectTransform rect)
+        {
+            return target.Position;
+        }
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (corners[0] + corners[2]) * 0.5f;
+    }
+
     private void Place()
     {
         if (_refTransform is not { IsAlive: true } target)
@@ -90,7 +103,7 @@ public sealed class UITutorial : KSComponent
             return;
         }
 
-        _anchorPosition = target.Position;
+        _anchorPosition = Middle(target);
         if (_id is 0 or 3)
         {
             var camera = WorldCamera?.Invoke() ?? CameraController.Instance?.GetComponent<Engine.Rendering.Camera>();

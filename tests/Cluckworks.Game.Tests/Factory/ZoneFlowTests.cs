@@ -95,19 +95,20 @@ public sealed class ZoneFlowTests
         Assert.Equal(expected, ZoneMapController.IdleIncome(goldPerSecond, left, left.AddSeconds(secondsAway)), 9);
     }
 
+    // The currency holder checks for offline income before the first zone is activated and moves every exit
+    // time to now, so the time away is paid once, as offline income, and not also into the container.
     [Fact]
-    public void A_zone_restored_after_time_away_adds_its_idle_income()
+    public void A_zone_restored_after_time_away_leaves_the_absence_to_offline_income()
     {
         using var first = GameHarness.BootScenario(Scenarios.Early);
         var zone = first.RunUntilZone();
         var rate = zone.GoldPerSecond;
+        Assert.True(rate > 0);
         using var h = first.Restart(TimeSpan.FromSeconds(90.2));
         var saved = h.Data.FarmZone1.GoldContainer;
-        var exit = h.Data.FarmZone1.LastTimeExitFarm1;
         var restored = h.RunUntilZone();
-        var expected = saved + ZoneMapController.IdleIncome(rate, exit, h.Clock.Now);
-        Assert.InRange(restored.GoldContainer, expected - rate, expected + (rate * 2));
-        Assert.True(restored.GoldContainer - saved >= rate * 90);
+        Assert.Equal(h.Clock.Now, h.Data.FarmZone1.LastTimeExitFarm1, TimeSpan.FromSeconds(30));
+        Assert.True(restored.GoldContainer - saved < rate * 30);
     }
 
     [Fact]

@@ -1,0 +1,32 @@
+using Cluckworks.Engine.Ui;
+
+namespace Cluckworks.Game;
+
+/// <summary>The gold counter: its first child's text shows the gold balance.</summary>
+public sealed class UIGoldShow : KSComponent
+{
+    static UIGoldShow() => SingletonRegistry.Register(static () => Instance = null);
+
+    public static UIGoldShow? Instance { get; private set; }
+
+    private Label? _text;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        _text ??= MoneyTexts.FirstChildLabel(Transform);
+        if (_text is not null && CollectionManager.Instance is { } cm)
+        {
+            _text.Text = CollectionManager.FormatNumber(cm.goldCollected);
+        }
+    }
+}

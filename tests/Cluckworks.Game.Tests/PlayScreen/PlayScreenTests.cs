@@ -263,6 +263,7 @@ public sealed class PlayScreenTests
         using var h = GameHarness.BootScenario(Scenarios.Early);
         var screen = Up(h);
         h.Data.User.GoldCollected = 0;
+        CollectionManager.Instance!.goldCollected = 0;
         ZoneSeams.ShowPurchasePanel!(FARM_ZONE.BATTERY_FACTORY, 2.6e7);
         Assert.True(screen.UIUnlockFarm!.ActiveSelf);
         Assert.Equal(CollectionManager.FormatNumber(2.6e7), screen.priceUnlockFarmText!.Text);

@@ -41,6 +41,19 @@ public static class PlayScreenLayout
 
     public static Prefab Finger { get; } = new("PointingFinger", BuildFinger, isUi: true);
 
+    public static Prefab CoinIcon { get; } = new("CashIcon", static go => FlyingIcon(go, "coin"), isUi: true);
+
+    public static Prefab DiamondIcon { get; } = new("DiamondIcon", static go => FlyingIcon(go, "diamond"), isUi: true);
+
+    private static void FlyingIcon(GameObject go, string sprite)
+    {
+        go.RectTransform.AnchorAt(Middle, Vector2.Zero, new Vector2(96f, 96f));
+        var image = go.AddComponent<Image>();
+        image.SpriteKey = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+    }
+
     private static void Build(GameObject go)
     {
         go.RectTransform.Stretch();
@@ -59,6 +72,12 @@ public static class PlayScreenLayout
         BuildSupportZone(go, screen);
         BuildNavigation(go, screen);
         BuildUnlockFarm(go, screen);
+        var flights = PanelKit.Element(go, "MoneyFlights");
+        flights.RectTransform.Stretch();
+        var pool = new UIPoolMoneyToImage { cashEffect = CoinIcon, diamondEffect = DiamondIcon };
+        flights.AddComponent(pool);
+        pool.InformationContainer = flights.Transform;
+        screen.moneyFlights = pool;
         var guidance = PanelKit.Element(go, "TutorialContainer");
         guidance.RectTransform.Stretch();
         screen.tutorialContainer = guidance;
@@ -76,8 +95,12 @@ public static class PlayScreenLayout
         bar.RaycastTarget = false;
         screen.upperBarBackground = bar;
 
-        (screen.cashInforBackground, screen.cashShowText) = Balance(zone, "Cash", "coin", PanelKit.Gold, new Vector2(Margin, -28f));
-        (screen.diamondInforBackground, screen.diamondShowText) = Balance(zone, "Diamond", "diamond", PanelKit.Diamond, new Vector2(Margin + 440f, -28f));
+        var cash = Balance(zone, "Cash", "coin", new Vector2(Margin, -28f));
+        cash.Back.GameObject.AddComponent<UIGoldShow>();
+        (screen.cashInforBackground, screen.cashShowText, screen.cashIcon) = cash;
+        var diamond = Balance(zone, "Diamond", "diamond", new Vector2(Margin + 440f, -28f));
+        diamond.Back.GameObject.AddComponent<UIDiamondShow>();
+        (screen.diamondInforBackground, screen.diamondShowText, screen.diamondIcon) = diamond;
 
         var setting = RoundButton(zone, "ButtonSetting", "icon/gear", PanelKit.SoftInk, TopRight, new Vector2(-Margin, -20f), 136f);
         screen.buttonSetting = setting.Button;
@@ -88,8 +111,8 @@ public static class PlayScreenLayout
         close.Button.GameObject.SetActive(false);
     }
 
-    /// <summary>A balance pill: the currency icon overlapping its left end and a large outlined number.</summary>
-    private static (Image Back, Label Amount) Balance(GameObject zone, string name, string icon, Color accent, Vector2 at)
+    /// <summary>A balance pill: the currency icon overlapping its left end and a large outlined number (its first child, for the money displays).</summary>
+    private static (Image Back, Label Amount, Transform Icon) Balance(GameObject zone, string name, string icon, Vector2 at)
     {
         var pill = PanelKit.Element(zone, name + "Infor", TopLeft, at + new Vector2(40f, 0f), new Vector2(380f, 112f));
         var back = pill.AddComponent<Image>();
@@ -97,13 +120,12 @@ public static class PlayScreenLayout
         back.Color = Color.FromHex("#5A3A22CC");
         back.CornerRadius = 56f;
         back.RaycastTarget = false;
-        PanelKit.Picture(pill, "Icon", icon, Color.White, new Vector2(0f, 0.5f), new Vector2(-46f, 0f), new Vector2(132f, 132f));
         var amount = PanelKit.Text(pill, "Amount", "0", 70f, Color.White, PanelKit.Outline, 7f);
         amount.RectTransform.Stretch(96f, 6f, 24f, 6f);
         amount.Alignment = TextAlign.MiddleLeft;
         amount.WordWrap = false;
-        _ = accent;
-        return (back, amount);
+        var picture = PanelKit.Picture(pill, "Icon", icon, Color.White, new Vector2(0f, 0.5f), new Vector2(-46f, 0f), new Vector2(132f, 132f));
+        return (back, amount, picture.Transform);
     }
 
     private static void BuildFeatures(GameObject go, PlayScreen screen)
@@ -166,11 +188,24 @@ public static class PlayScreenLayout
         back.CornerRadius = 60f;
         back.Shadow = true;
         screen.collectButtonBackground = back;
-        screen.collectButtonImage = PanelKit.Picture(go, "Coin", "coin", Color.White, Top, new Vector2(0f, 50f), new Vector2(130f, 130f));
         var cash = PanelKit.Text(go, "CashText", "0", 76f, Color.White, Color.FromHex("#B35E12"), 8f);
         cash.RectTransform.AnchorAt(Middle, new Vector2(0f, 0f), new Vector2(300f, 100f));
         cash.WordWrap = false;
         screen.cashText = cash;
+        go.AddComponent<UIButtonCollect>();
+        screen.collectButtonImage = PanelKit.Picture(go, "Coin", "coin", Color.White, Top, new Vector2(0f, 50f), new Vector2(130f, 130f));
+
+        // The live income, on a small tag over the slab.
+        var tag = PanelKit.Element(go, "Revenue", Top, new Vector2(0f, 120f), new Vector2(230f, 60f));
+        var tagBack = tag.AddComponent<Image>();
+        tagBack.SpriteKey = "button";
+        tagBack.Color = Color.FromHex("#5A3A22CC");
+        tagBack.CornerRadius = 30f;
+        tagBack.RaycastTarget = false;
+        var rate = PanelKit.Text(tag, "PerSecond", "0/s", 40f, PanelKit.Gold, PanelKit.Outline, 4f);
+        rate.RectTransform.Stretch(8f, 2f, 8f, 2f);
+        rate.WordWrap = false;
+        go.AddComponent<UIRevenueZone>().goldPerSecondText = rate;
         var caption = PanelKit.Text(go, "CollectButtonText", "COLLECT", 46f, Color.White, Color.FromHex("#B35E12"), 5f);
         caption.RectTransform.AnchorAt(Bottom, new Vector2(0f, 18f), new Vector2(300f, 60f));
         screen.collectButtonText = caption;

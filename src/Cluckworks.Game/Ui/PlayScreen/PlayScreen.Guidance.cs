@@ -90,6 +90,15 @@ public sealed partial class PlayScreen
 
     public void AllowToOpenLeaderboard() => allowToOpenLeaderboard = true;
 
+    /// <summary>The upgrade step points at the first line's upgrade button over the factory.</summary>
+    private void PointUpgradeFinger()
+    {
+        if (Zone?.GetTransformOfTheFirstWorkerButtonUpgrade() is { } target)
+        {
+            CreatePoitingFinger(target.Position, target, 3);
+        }
+    }
+
     /// <summary>
     /// The zone's guidance calls: the unlock chain's steps 4 to 7 also allow their feature, the collect step
     /// points at the collect button, and the steps over the factory point at the zone's target.

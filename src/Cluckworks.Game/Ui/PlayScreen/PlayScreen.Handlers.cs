@@ -36,7 +36,14 @@ public sealed partial class PlayScreen
         }
 
         AudioAssistant.Shot(TYPE_SOUND.COLLECT);
-        if (Zone is { } zone && User is { } user)
+        if (CollectionManager.Instance is { } cm)
+        {
+            cm.UpdateGeneralGoldContainer();
+            cm.UpdateGoldCollected();
+            // The zone's record must hold the emptied container too, or a save now would pay it again on return.
+            Zone?.SaveDataToSave();
+        }
+        else if (Zone is { } zone && User is { } user)
         {
             // Balance first, then the emptied container, so a save in between never loses the gold.
             user.GoldCollected += zone.GoldContainer;
@@ -58,9 +65,17 @@ public sealed partial class PlayScreen
             }
         }
 
-        if (PlayScreenSeams.IsInterAdsReady?.Invoke() == true)
+        var due = PlayScreenSeams.IsInterAdsReady?.Invoke() ?? SessionTimer.Instance?.IsInterAdsReady() ?? false;
+        if (due)
         {
-            PlayScreenSeams.PlayInterAds?.Invoke();
+            if (PlayScreenSeams.PlayInterAds is { } play)
+            {
+                play();
+            }
+            else
+            {
+                SessionTimer.Instance?.PlayInterAds();
+            }
         }
     }
 

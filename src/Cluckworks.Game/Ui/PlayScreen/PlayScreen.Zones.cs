@@ -101,7 +101,7 @@ public sealed partial class PlayScreen
             return;
         }
 
-        if (user.GoldCollected < maps.NextWorkerPrice)
+        if ((CollectionManager.Instance?.goldCollected ?? user.GoldCollected) < maps.NextWorkerPrice)
         {
             Notice(NotEnoughMoney);
             return;

@@ -37,6 +37,11 @@ public sealed partial class PlayScreen : UIPanel
     public Image? cashInforBackground { get; set; }
     public Image? diamondInforBackground { get; set; }
     public Image? dailyBuffButtonBack { get; set; }
+    public Transform? cashIcon { get; set; }
+    public Transform? diamondIcon { get; set; }
+
+    /// <summary>The coin and diamond flights to the balances.</summary>
+    public UIPoolMoneyToImage? moneyFlights { get; set; }
 
     // Feature buttons.
     public GameObject? extraFeatureZone { get; set; }
@@ -234,6 +239,27 @@ public sealed partial class PlayScreen : UIPanel
         ZoneSeams.UnlockNavigation = UnlockButtonNavigation;
         ZoneSeams.CheckGoldenProductAvailable = CheckGoldenProductAvailable;
         ZoneSeams.ShowWarning ??= static message => PopupWarning.Show(message, NoticeSeconds);
+        CollectionManager.ShowRandomCashButton = static () => Instance?.InitButtonRandomCash();
+        CollectionManager.PointUpgradeFinger = PointUpgradeFinger;
+    }
+
+    /// <summary>The coins and diamonds fly to the balance icons wherever the layout put them at this size.</summary>
+    private void AimFlights()
+    {
+        if (moneyFlights is not { } flights)
+        {
+            return;
+        }
+
+        if (cashIcon is { } cash)
+        {
+            flights.cashTargetPosition = cash.Position;
+        }
+
+        if (diamondIcon is { } diamond)
+        {
+            flights.diamondTargetPosition = diamond.Position;
+        }
     }
 
     protected override void Update() => Refresh();
@@ -276,9 +302,11 @@ public sealed partial class PlayScreen : UIPanel
             return;
         }
 
-        SetText(cashShowText, CollectionManager.FormatNumber(user.GoldCollected));
-        SetText(diamondShowText, CollectionManager.FormatNumber(user.DiamondCollected));
+        var cm = CollectionManager.Instance;
+        SetText(cashShowText, CollectionManager.FormatNumber(cm?.goldCollected ?? user.GoldCollected));
+        SetText(diamondShowText, CollectionManager.FormatNumber(cm?.diamondCollected ?? user.DiamondCollected));
         SetText(cashText, CollectionManager.FormatNumber(Zone?.GoldContainer ?? 0d));
+        AimFlights();
 
         var leaderboardOn = IsLeaderboardUnlocked;
         leaderboardButton?.GameObject.SetActive(leaderboardOn);
@@ -298,12 +326,12 @@ public sealed partial class PlayScreen : UIPanel
 
     private void RefreshGift()
     {
-        if (PlayScreenSeams.GiftRemainingSeconds is not { } remainingSeconds)
+        var seconds = PlayScreenSeams.GiftRemainingSeconds?.Invoke() ?? SessionTimer.Instance?.earnGiftRemainingTime;
+        if (seconds is not { } remaining)
         {
             return;
         }
 
-        var remaining = remainingSeconds();
         if (remaining <= 0)
         {
             SetText(periodRewardTimerText, GiftText);

@@ -17,15 +17,15 @@ public sealed partial class CollectionManager : KSComponent
     static CollectionManager() => SingletonRegistry.Register(static () =>
     {
         Instance = null;
-        ShowOfflineIncome = null;
+        ShowOfflineIncome = DefaultOfflinePopup;
         ShowRandomCashButton = null;
         PointUpgradeFinger = null;
     });
 
     public static CollectionManager? Instance { get; private set; }
 
-    /// <summary>Opens the offline income popup with the amount (the popup plugs itself in).</summary>
-    public static Action<double>? ShowOfflineIncome { get; set; }
+    /// <summary>Opens the offline income popup with the amount; false when it could not be shown.</summary>
+    public static Func<double, bool>? ShowOfflineIncome { get; set; } = DefaultOfflinePopup;
 
     /// <summary>Adds a random-cash button to the play screen (the play screen plugs in).</summary>
     public static Action? ShowRandomCashButton { get; set; }
@@ -215,13 +215,19 @@ public sealed partial class CollectionManager : KSComponent
         var config = Cfg?.Game.collectionConfigData ?? new GameData.CollectionConfigData();
         var amount = OfflineIncome(seconds, data.FarmZone1.GoldPerSecond + data.FarmZone2.GoldPerSecond
             + data.FarmZone3.GoldPerSecond, config);
-        if (amount is not { } gold || ShowOfflineIncome is not { } show)
+        if (amount is not { } gold)
         {
             return false;
         }
 
-        show(gold);
-        return true;
+        if (ShowOfflineIncome?.Invoke(gold) == true)
+        {
+            return true;
+        }
+
+        // The exit times are already reset: an offer that cannot be shown is paid rather than lost.
+        UpdateGoldCollected(gold);
+        return false;
     }
 
     /// <summary>
@@ -247,6 +253,8 @@ public sealed partial class CollectionManager : KSComponent
             _randomCashCount--;
         }
     }
+
+    private static bool DefaultOfflinePopup(double amount) => PopupOfflineMoney.Show(amount) is not null;
 
     private static ZoneMapController? ShownZone => MapsManager.Instance?.currentFarm;
 

@@ -66,6 +66,28 @@ public sealed class PlayScreenTests
     }
 
     [Fact]
+    public void Coming_back_after_half_an_hour_pays_the_offline_offer_with_coins_flying_to_the_balance()
+    {
+        using var first = GameHarness.BootScenario(Scenarios.First);
+        Up(first);
+        using var h = first.Restart(TimeSpan.FromMinutes(31));
+        var screen = Up(h);
+        h.Run(30);
+        var offer = PopupOfflineMoney.Instance ?? throw new InvalidOperationException("No offline offer after 31 minutes away.");
+        Assert.True(offer.OfflineIncome > 0);
+        var before = h.Data.User.GoldCollected;
+
+        h.Tap(offer.ReceiveButton!);
+        h.Run(2);
+        Assert.True(screen.moneyFlights!.FlyingCount > 0, "the coins fly from the button to the balance");
+        Assert.True(h.Data.User.GoldCollected < before + offer.OfflineIncome);
+        h.RunFor(TimeSpan.FromSeconds(2));
+
+        Assert.Equal(0, screen.moneyFlights.FlyingCount);
+        Assert.Equal(before + offer.OfflineIncome, h.Data.User.GoldCollected, 6);
+    }
+
+    [Fact]
     public void Collecting_an_empty_container_credits_nothing_but_plays_a_due_interstitial()
     {
         using var h = GameHarness.BootScenario(Scenarios.Early);

@@ -27,6 +27,7 @@ public static class PanelSamples
             PopupReceiveItem.Show(RECEIVE_ITEM_ID.DIAMOND_COLLECTION, "+" + Utils.ToFormatString(25), 0f));
         PanelShowcase.Register(nameof(UI_PANEL.NotiReceiveItem) + ".DailyBuff", static () =>
             PopupReceiveItem.Show(RECEIVE_ITEM_ID.DAILY_BUFF, string.Empty, 0f));
+        MoneySamples.RegisterAll();
         AdSamples.RegisterAll();
     }
 }

@@ -1,0 +1,208 @@
+using Cluckworks.Engine;
+using Cluckworks.Engine.Ui;
+using Lodestar.Sdk.Services.Ads;
+
+namespace Cluckworks.Game;
+
+/// <summary>
+/// Offers the offline income on return: take it, double it with a rewarded video, or triple it for
+/// diamonds. Whatever is chosen is paid once: a video that grants its reward after the offer was already
+/// taken pays nothing more.
+/// </summary>
+public sealed class PopupOfflineMoney : UIPanel
+{
+    public const string DoublePlacement = "Double_Offline_Money";
+    public const string DoubleEvent = "ZQ_ABC_Double_Offline_Money";
+    public const string TripleEvent = "ZQ_ABC_Triple_Offline_Money_By_Diamond";
+    public const string NotEnoughDiamond = "Not enough diamond";
+
+    private readonly Action _receive;
+    private readonly Action _receiveX2;
+    private readonly Action _receiveX3;
+    private bool _paid;
+
+    static PopupOfflineMoney() => SingletonRegistry.Register(static () => Instance = null);
+
+    public PopupOfflineMoney()
+    {
+        _receive = Receive;
+        _receiveX2 = ReceiveX2;
+        _receiveX3 = ReceiveX3;
+    }
+
+    public static PopupOfflineMoney? Instance { get; private set; }
+
+    public Button? CloseBG { get; set; }
+
+    /// <summary>The card's corner cross, which takes the plain amount like the background.</summary>
+    public Button? CloseExtra { get; set; }
+    public Button? ReceiveButton { get; set; }
+    public Button? ReceiveX2Button { get; set; }
+    public Button? ReceiveX3Button { get; set; }
+    public Label? OfflineIncomeText { get; set; }
+    public Label? DoubleOfflineIncomeText { get; set; }
+    public Label? TripleOfflineIncomeText { get; set; }
+    public Label? titleText { get; set; }
+    public Label? diamondPriceText { get; set; }
+    public Label? receiveText { get; set; }
+    public Image? titleBackground { get; set; }
+    public Image? background { get; set; }
+    public Image? innerBackground { get; set; }
+    public Image? buttonX2Background { get; set; }
+    public Image? buttonX3Background { get; set; }
+    public Image? adsIllustration { get; set; }
+    public GameObject? behindDecoration { get; set; }
+
+    /// <summary>The diamonds the triple costs.</summary>
+    public double diamondPrice { get; set; } = 12;
+
+    /// <summary>The offered amount.</summary>
+    public double OfflineIncome { get; private set; }
+
+    /// <summary>Opens the offer for <paramref name="amount"/>; while it is open a second call changes nothing.</summary>
+    public static PopupOfflineMoney? Show(double amount)
+    {
+        if (GamePlatform.World is null || GUIManager.Instance is not { } gui)
+        {
+            return null;
+        }
+
+        var panel = (PopupOfflineMoney)gui.NewPanel(UI_PANEL.PopupOfflineMoney);
+        Instance = panel;
+        if (!panel.isInited)
+        {
+            panel.OfflineIncome = amount;
+            panel._paid = false;
+            panel.SetTexts();
+            panel.ApplySeason(SeasonLook.Current);
+        }
+
+        panel.OnAppear(0f);
+        return panel;
+    }
+
+    public override UI_PANEL GetID() => UI_PANEL.PopupOfflineMoney;
+
+    public override void OnAnimOutComplete()
+    {
+        base.OnAnimOutComplete();
+        ClearInstance();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        ClearInstance();
+    }
+
+    public override void RegisterEvent()
+    {
+        CloseBG?.OnClick.AddListener(_receive);
+        CloseExtra?.OnClick.AddListener(_receive);
+        ReceiveButton?.OnClick.AddListener(_receive);
+        ReceiveX2Button?.OnClick.AddListener(_receiveX2);
+        ReceiveX3Button?.OnClick.AddListener(_receiveX3);
+    }
+
+    public override void UnregisterEvent()
+    {
+        CloseBG?.OnClick.RemoveListener(_receive);
+        CloseExtra?.OnClick.RemoveListener(_receive);
+        ReceiveButton?.OnClick.RemoveListener(_receive);
+        ReceiveX2Button?.OnClick.RemoveListener(_receiveX2);
+        ReceiveX3Button?.OnClick.RemoveListener(_receiveX3);
+    }
+
+    /// <summary>Takes the plain amount (the receive button and the background).</summary>
+    public void Receive()
+    {
+        AudioAssistant.Shot(TYPE_SOUND.CASH);
+        Pay(1, ReceiveButton);
+    }
+
+    /// <summary>Doubles with a rewarded video, or at once when rewarded videos are off.</summary>
+    public void ReceiveX2()
+    {
+        if (GM is not { } gm || !gm.EnableRewardAds)
+        {
+            Pay(2, ReceiveX2Button);
+            return;
+        }
+
+        AdManager.Instance?.ShowAdsReward(_ => Pay(2, ReceiveX2Button), DoublePlacement, true);
+        AnalyticManager.LogEvent(DoubleEvent);
+        SessionTimer.Instance?.DelayInterAdsReady();
+    }
+
+    /// <summary>Triples for <see cref="diamondPrice"/> diamonds, or warns when there are too few.</summary>
+    public void ReceiveX3()
+    {
+        if (_paid || CollectionManager.Instance is not { } cm)
+        {
+            return;
+        }
+
+        if (cm.diamondCollected < diamondPrice)
+        {
+            PopupWarning.Show(NotEnoughDiamond, 2f);
+            return;
+        }
+
+        AnalyticManager.LogEvent(TripleEvent);
+        cm.UpdateDiamondCollected(-diamondPrice);
+        Pay(3, ReceiveX3Button);
+    }
+
+    private void Pay(int times, Button? from)
+    {
+        if (_paid)
+        {
+            return;
+        }
+
+        _paid = true;
+        var at = from?.Transform.Position ?? Transform.Position;
+        UIPoolMoneyToImage.PayCash(at, OfflineIncome * times);
+        Close();
+    }
+
+    private void SetTexts()
+    {
+        OfflineIncomeText?.Text = CollectionManager.FormatNumber(OfflineIncome);
+        DoubleOfflineIncomeText?.Text = CollectionManager.FormatNumber(2 * OfflineIncome);
+        TripleOfflineIncomeText?.Text = CollectionManager.FormatNumber(3 * OfflineIncome);
+        diamondPriceText?.Text = CollectionManager.FormatNumber(diamondPrice);
+    }
+
+    private void ApplySeason(HOLIDAY holiday)
+    {
+        var look = SeasonLook.For(holiday);
+        var config = Cfg?.Game.uiEventConfig.popupOfflineIncomeConfig ?? new GameData.PopupOfflineIncomeConfig();
+        titleText?.Color = SeasonLook.Pick(config.offlineIncomeTitleTextColorList, holiday, Color.White);
+        titleText?.OutlineColor = look.RibbonRim;
+        titleBackground?.Color = look.Ribbon;
+        background?.Color = look.Card;
+        innerBackground?.Color = look.Inner;
+        OfflineIncomeText?.Color = look.Amount;
+        buttonX2Background?.Color = look.Offer;
+        buttonX3Background?.Color = look.Spend;
+        SeasonLook.Picture(titleBackground, config.offlineIncomeTitleBackgroundList, holiday);
+        SeasonLook.Picture(background, config.offlineIncomeBackgroundList, holiday);
+        SeasonLook.Picture(innerBackground, config.offlineIncomeInnerBackgroundList, holiday);
+        SeasonLook.Picture(buttonX2Background, config.offlineIncomeButtonX2BackgroundList, holiday);
+        SeasonLook.Picture(buttonX3Background, config.offlineIncomeButtonX3BackgroundList, holiday);
+        SeasonLook.Picture(adsIllustration, config.offlineIncomeAdsIllustrationList, holiday);
+        DoubleOfflineIncomeText?.Color = SeasonLook.Pick(config.offlineIncomeButtonX2TextColorList, holiday, Color.White);
+        TripleOfflineIncomeText?.Color = SeasonLook.Pick(config.offlineIncomeButtonX3TextColorList, holiday, Color.White);
+        diamondPriceText?.Color = SeasonLook.Pick(config.offlineIncomeButtonX3TextColorList, holiday, Color.White);
+        behindDecoration?.SetActive(holiday == HOLIDAY.HALOWEEN || GM is { IsHaloween: true });
+    }
+
+    private void ClearInstance()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+}

@@ -282,7 +282,7 @@ public static class PlayScreenLayout
     private static GameObject Column(GameObject go, string name, Vector2 anchor, float x)
     {
         // Below the rank and gift buttons, above the bottom bar.
-        var column = PanelKit.Element(go, name, anchor, new Vector2(x, -(TopBarHeight + 230f)), new Vector2(SideButton + 20f, 900f));
+        var column = PanelKit.Element(go, name, anchor, new Vector2(x, -(TopBarHeight + 280f)), new Vector2(SideButton + 20f, 860f));
         var stack = column.AddComponent<VerticalStack>();
         stack.Spacing = 24f;
         return column;
@@ -307,11 +307,13 @@ public static class PlayScreenLayout
         screen.leaderboardImageOff = off;
         var rankBack = PanelKit.Element(board, "RankBackground", Bottom, new Vector2(0f, -20f), new Vector2(170f, 68f)).AddComponent<Image>();
         rankBack.SpriteKey = "button";
-        rankBack.Color = PanelKit.Outline;
+        rankBack.Color = PanelKit.Cream;
+        rankBack.OutlineColor = PanelKit.Outline;
+        rankBack.OutlineWidth = 5f;
         rankBack.CornerRadius = 34f;
         rankBack.RaycastTarget = false;
         screen.leaderboardRankBackground = rankBack;
-        var rank = PanelKit.Text(rankBack.GameObject, "Rank", "999", 46f, Color.White);
+        var rank = PanelKit.Text(rankBack.GameObject, "Rank", "999", 46f, PanelKit.Ink);
         rank.RectTransform.Stretch(8f, 2f, 8f, 2f);
         screen.leaderboardRank = rank;
         var status = PanelKit.Text(board, "Status", string.Empty, 46f, PanelKit.Green, Color.White, 4f);
@@ -389,6 +391,13 @@ public static class PlayScreenLayout
         var card = PanelKit.Element(go, "UIUnlockFarm", Bottom, new Vector2(0f, BottomBarHeight + 40f), new Vector2(640f, 520f));
         PanelKit.Card(card);
         PanelKit.Ribbon(card, "New factory!", Purple, Color.FromHex("#5B3BB0"), 480f);
+        // Under the live preview, for the frames before it has a picture.
+        var inset = PanelKit.Element(card, "PreviewInset", Top, new Vector2(0f, -100f), new Vector2(560f, 220f));
+        var insetImage = inset.AddComponent<Image>();
+        insetImage.Color = PanelKit.Inset;
+        insetImage.CornerRadius = 32f;
+        insetImage.RaycastTarget = false;
+        PanelKit.Picture(inset, "Lock", "icon/lock", PanelKit.SoftInk, Middle, Vector2.Zero, new Vector2(120f, 120f));
         var preview = PanelKit.Element(card, "Preview", Top, new Vector2(0f, -100f), new Vector2(560f, 220f)).AddComponent<RawImage>();
         preview.RaycastTarget = false;
         screen.unlockFarmBackground = preview;

@@ -81,6 +81,7 @@ public sealed partial class PlayScreen
         if (unlockFarmBackground is { } preview)
         {
             preview.Texture = PlayScreenSeams.ZonePreview?.Invoke(farmZone);
+            preview.Enabled = preview.Texture is not null;
         }
 
         if (priceUnlockFarmText is { } price)

@@ -10,6 +10,9 @@ namespace Cluckworks.Game;
 /// </summary>
 public sealed class UITutorial : KSComponent
 {
+    private const float EdgeMargin = 32f;
+
+    private readonly Dictionary<RectTransform, Vector2> _homes = [];
     private int _id;
     private Transform? _refTransform;
     private Vector3 _anchorPosition;
@@ -118,5 +121,40 @@ public sealed class UITutorial : KSComponent
         }
 
         CachedTransform.Position = _anchorPosition;
+        KeepOnScreen(descriptionBox);
+        KeepOnScreen(descriptionBoxRight);
+        KeepOnScreen(descriptionBoxLeft);
+    }
+
+    /// <summary>Slides a caption sideways back inside the screen when its finger points near an edge.</summary>
+    private void KeepOnScreen(GameObject? box)
+    {
+        if (box is not { ActiveSelf: true } || box.Transform is not RectTransform rect || rect.Canvas is not { } canvas)
+        {
+            return;
+        }
+
+        _homes.TryAdd(rect, rect.AnchoredPosition);
+        rect.AnchoredPosition = _homes[rect];
+        Span<Vector3> own = stackalloc Vector3[4];
+        Span<Vector3> screen = stackalloc Vector3[4];
+        rect.GetWorldCorners(own);
+        canvas.RectTransform.GetWorldCorners(screen);
+        var scale = rect.Size.X > 0f ? (own[2].X - own[0].X) / rect.Size.X : 1f;
+        var margin = EdgeMargin * scale;
+        var shift = 0f;
+        if (own[2].X > screen[2].X - margin)
+        {
+            shift = screen[2].X - margin - own[2].X;
+        }
+        else if (own[0].X < screen[0].X + margin)
+        {
+            shift = screen[0].X + margin - own[0].X;
+        }
+
+        if (shift != 0f && scale > 0f)
+        {
+            rect.AnchoredPosition += new Vector2(shift / scale, 0f);
+        }
     }
 }

@@ -42,6 +42,9 @@ public sealed class SessionTimer : KSComponent
     private readonly float _unlockWorkerInterAdsDuration = 15f;
     private float _hasToWatchAdsTimer;
 
+    /// <summary>Raised each time an interstitial is played (asked for by a screen or forced by the clock).</summary>
+    public event Action? InterAdsPlayed;
+
     /// <summary>The gift can be claimed.</summary>
     public bool IsGiftReady => earnGiftRemainingTime <= 0;
 
@@ -165,6 +168,7 @@ public sealed class SessionTimer : KSComponent
         _isInterAdsReady = false;
         _interstitialAdsTimer = 0;
         _forcedInstertitialAdsTimer = 0;
+        InterAdsPlayed?.Invoke();
     }
 
     /// <summary>No interstitial straight after a rewarded video: the interval starts again.</summary>

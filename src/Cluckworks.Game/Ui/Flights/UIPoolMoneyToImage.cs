@@ -96,13 +96,21 @@ public sealed class UIPoolMoneyToImage : KSComponent
         }
     }
 
-    protected override void OnDisable() => SettleAll();
+    protected override void OnDisable() => _ = SettleAll();
 
-    protected override void OnApplicationQuit() => SettleAll();
+    // The game manager's logout may already have saved: what lands now is saved again, durably. The lookup
+    // goes through the currency holder, which holds on to the game manager that quitting hides.
+    protected override void OnApplicationQuit()
+    {
+        if (SettleAll() > 0)
+        {
+            CollectionManager.Instance?.GM?.SaveData(durable: true);
+        }
+    }
 
     protected override void OnDestroy()
     {
-        SettleAll();
+        _ = SettleAll();
         if (_world is not null && _onSceneLoad is not null)
         {
             _world.Scenes.SceneLoadStarted -= _onSceneLoad;
@@ -126,18 +134,20 @@ public sealed class UIPoolMoneyToImage : KSComponent
     public void CreateDiamondPoolToGoToImage(Vector3 uiTransformPosition, double diamondAmount) =>
         Launch(uiTransformPosition, diamondAmount, DiamondIconCount, cash: false);
 
-    /// <summary>Credits every icon still in the air at once and returns the icons to their pools.</summary>
-    public void SettleAll()
+    /// <summary>Credits every icon still in the air at once and returns the icons to their pools; returns how many there were.</summary>
+    public int SettleAll()
     {
         // Taken out first, so crediting (which saves and may raise events) cannot see them twice.
         _landed.AddRange(_flights);
         _flights.Clear();
+        var count = _landed.Count;
         foreach (var flight in _landed)
         {
             Land(flight, sound: false);
         }
 
         _landed.Clear();
+        return count;
     }
 
     protected override void Update()

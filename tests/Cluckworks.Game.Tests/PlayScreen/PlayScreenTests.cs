@@ -308,10 +308,69 @@ public sealed class PlayScreenTests
         Assert.False(icons.GetChild(0).GameObject.ActiveSelf);
         Assert.Contains(screen.tutorialList, f => f.ID == 8);
 
+        // Sold or not, a zone whose accumulation is no longer full offers nothing.
+        ProductsManager.Instance!.Accumulations.Single(a => a.farmZone == FARM_ZONE.EGG_FARM).ConsumeAccumulation();
         screen.CheckGoldenProductAvailable();
         h.Run(1);
         Assert.False(first.IsAlive);
         Assert.DoesNotContain(screen.tutorialList, f => f.ID == 8);
-        Assert.True(screen.buttonGoldenProductList.Count <= 1);
+        Assert.Empty(screen.buttonGoldenProductList);
+    }
+
+    [Theory]
+    [InlineData(6, 15, HOLIDAY.NONE)]
+    [InlineData(10, 20, HOLIDAY.HALOWEEN)]
+    [InlineData(12, 24, HOLIDAY.CHRISTMAS)]
+    [InlineData(4, 10, HOLIDAY.EASTER)]
+    public void Each_area_takes_the_seasonal_art_of_the_day(int month, int day, HOLIDAY season)
+    {
+        using var h = GameHarness.Boot(new DateTime(2026, month, day, 12, 0, 0, DateTimeKind.Local));
+        var look = ConfigManager.Instance!.Game.uiEventConfig.playScreenConfig;
+        look.upperBarBackgroundList = ["bar/none", "bar/halloween", "bar/christmas", "bar/easter"];
+        look.leaderboardRankTextColorList = [Engine.Color.White, Engine.Color.FromHex("#FF8C2B"), Engine.Color.FromHex("#D7263D"), Engine.Color.FromHex("#C8A2E8")];
+        look.infSupButtonBackgroundList = [null, null, null, null];
+        var screen = Up(h);
+        screen.Init();
+
+        Assert.Equal(look.upperBarBackgroundList[(int)season], screen.upperBarBackground!.SpriteKey);
+        Assert.Equal(look.leaderboardRankTextColorList[(int)season], screen.leaderboardRank!.Color);
+        // A missing sprite leaves the template's look.
+        Assert.Equal("circle", screen.tenMinsButtonBackground!.SpriteKey);
+    }
+
+    [Fact]
+    public void A_rank_change_counts_to_the_new_rank_and_shows_its_direction_when_the_cup_lands()
+    {
+        using var h = GameHarness.BootScenario(Scenarios.Early);
+        var screen = Up(h);
+        Action? land = null;
+        PlayScreenSeams.FlyCupToLeaderboard = a => land = a;
+
+        screen.ChangeLeaderboardRank(120, 80, rankUp: true);
+        Assert.False(screen.leaderboardStatus!.GameObject.ActiveSelf);
+        land!();
+        h.RunFor(TimeSpan.FromSeconds(1));
+
+        Assert.Equal("80", screen.leaderboardRank!.Text);
+        Assert.True(screen.leaderboardStatus.GameObject.ActiveSelf);
+        Assert.Equal(1f, screen.leaderboardImageOn!.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void No_golden_product_is_offered_while_visiting()
+    {
+        using var h = GameHarness.BootScenario(Scenarios.Early);
+        var screen = Up(h);
+        var egg = ProductsManager.Instance!.Accumulations.Single(a => a.farmZone == FARM_ZONE.EGG_FARM);
+        egg.NotiFullAccumulation();
+        GameManager.GameMode = GAME_MODE.SPECTATE_MODE;
+        screen.CheckGoldenProductAvailable();
+        Assert.Empty(screen.buttonGoldenProductList);
+
+        GameManager.GameMode = GAME_MODE.PLAY_MODE;
+        screen.CheckGoldenProductAvailable();
+        Assert.Single(screen.buttonGoldenProductList);
+        screen.CheckGoldenProductAvailable();
+        Assert.Single(screen.buttonGoldenProductList);
     }
 }

@@ -195,6 +195,9 @@ public sealed class PopupOfflineMoney : UIPanel
         DoubleOfflineIncomeText?.Color = SeasonLook.Pick(config.offlineIncomeButtonX2TextColorList, holiday, Color.White);
         TripleOfflineIncomeText?.Color = SeasonLook.Pick(config.offlineIncomeButtonX3TextColorList, holiday, Color.White);
         diamondPriceText?.Color = SeasonLook.Pick(config.offlineIncomeButtonX3TextColorList, holiday, Color.White);
+        DoubleOfflineIncomeText?.OutlineColor = look.OfferRim;
+        TripleOfflineIncomeText?.OutlineColor = look.SpendRim;
+        diamondPriceText?.OutlineColor = look.SpendRim;
         behindDecoration?.SetActive(holiday == HOLIDAY.HALOWEEN || GM is { IsHaloween: true });
     }
 

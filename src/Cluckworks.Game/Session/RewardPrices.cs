@@ -6,6 +6,18 @@ namespace Cluckworks.Game;
 /// </summary>
 public static class RewardPrices
 {
+    /// <summary>The running game's reward base price (0 without a game or a line).</summary>
+    public static double CurrentBasePrice() =>
+        GameManager.Exists && GameManager.Instance is { } gm ? BasePrice(gm.Data, ZoneOrders.Current) : 0;
+
+    /// <summary>The running game's play-time gift, over the session timer's number of levels.</summary>
+    public static double CurrentGiftPrice()
+    {
+        var levels = SessionTimer.Instance?.numberOfNextsLevelToAccelerate
+            ?? ConfigManager.Instance?.Game.buffConfigData.numberOfNextsLevelToAccelerate ?? 5;
+        return GameManager.Exists && GameManager.Instance is { } gm ? GiftPrice(gm.Data, ZoneOrders.Current, levels) : 0;
+    }
+
     /// <summary>One level of the best line; 0 when the player has no line at all yet.</summary>
     public static double BasePrice(GameData data, ZoneOrders orders)
     {

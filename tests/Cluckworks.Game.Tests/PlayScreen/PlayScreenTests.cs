@@ -230,7 +230,9 @@ public sealed class PlayScreenTests
         h.Tap(screen.button10MinsReward!);
         Assert.Equal([true, true], opened);
 
-        screen.giftPopupOnce = false;
+        // Claiming the gift (the popup's hook) lets the next ready gift open by itself again.
+        Popup10MinsReward.GiftClaimed!();
+        Assert.False(screen.giftPopupOnce);
         h.Run(2);
         Assert.Equal(3, opened.Count);
     }

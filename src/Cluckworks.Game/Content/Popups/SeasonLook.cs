@@ -20,9 +20,10 @@ public sealed record SeasonLook(
         Color.FromHex("#FFFDF8"), Color.FromHex("#E4F2E9"), Color.FromHex("#D7263D"), Color.FromHex("#1B7F4C"),
         Color.FromHex("#0F4F2F"), Color.FromHex("#D7263D"), Color.FromHex("#8E1526"));
 
-    public static readonly SeasonLook Easter = new(Color.FromHex("#B79CED"), Color.FromHex("#7A5FB5"),
+    // Easter's pastel buttons carry brown text, so its captions are outlined in white.
+    public static readonly SeasonLook Easter = new(Color.FromHex("#B79CED"), Color.White,
         Color.FromHex("#FFFBEA"), Color.FromHex("#E3F7EC"), Color.FromHex("#F2A541"), Color.FromHex("#F7A8C4"),
-        Color.FromHex("#C2607F"), Color.FromHex("#7EDDB3"), Color.FromHex("#3E9D74"));
+        Color.White, Color.FromHex("#7EDDB3"), Color.White);
 
     public static SeasonLook For(HOLIDAY holiday) => holiday switch
     {

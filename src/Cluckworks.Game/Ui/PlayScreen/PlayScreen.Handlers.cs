@@ -126,7 +126,7 @@ public sealed partial class PlayScreen
     private void OnPressGift()
     {
         AudioAssistant.Shot(TYPE_SOUND.BUTTON);
-        PlayScreenSeams.OpenGiftPopup?.Invoke(Is10MinsRewardReady());
+        OpenGiftPopup(Is10MinsRewardReady());
     }
 
     /// <summary>

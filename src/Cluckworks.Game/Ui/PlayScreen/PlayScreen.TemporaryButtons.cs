@@ -36,7 +36,7 @@ public sealed partial class PlayScreen
 
     public Button? InitButtonRandomCash()
     {
-        var button = CreateTemporary(buttonRandomCashTemplate, supportZone, buttonRandomCashList, indexRandomCash, static () => PlayScreenSeams.OpenRandomCash?.Invoke());
+        var button = CreateTemporary(buttonRandomCashTemplate, supportZone, buttonRandomCashList, indexRandomCash, OpenRandomCash);
         if (button is not null)
         {
             indexRandomCash = (indexRandomCash + 1) % IdentityCount;
@@ -129,6 +129,18 @@ public sealed partial class PlayScreen
         }
 
         buttonGoldenProductList.Clear();
+    }
+
+    private static void OpenRandomCash()
+    {
+        if (PlayScreenSeams.OpenRandomCash is { } open)
+        {
+            open();
+        }
+        else
+        {
+            PopupRandomCash.Show();
+        }
     }
 
     public static string Identity(int index) => index.ToString(CultureInfo.InvariantCulture);

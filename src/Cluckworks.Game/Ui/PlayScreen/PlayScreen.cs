@@ -241,6 +241,25 @@ public sealed partial class PlayScreen : UIPanel
         ZoneSeams.ShowWarning ??= static message => PopupWarning.Show(message, NoticeSeconds);
         CollectionManager.ShowRandomCashButton = static () => Instance?.InitButtonRandomCash();
         CollectionManager.PointUpgradeFinger = PointUpgradeFinger;
+        Popup10MinsReward.GiftClaimed = static () =>
+        {
+            if (Instance is { } screen)
+            {
+                screen.giftPopupOnce = false;
+            }
+        };
+    }
+
+    private static void OpenGiftPopup(bool ready)
+    {
+        if (PlayScreenSeams.OpenGiftPopup is { } open)
+        {
+            open(ready);
+        }
+        else
+        {
+            Popup10MinsReward.Show(ready);
+        }
     }
 
     /// <summary>The coins and diamonds fly to the balance icons wherever the layout put them at this size.</summary>
@@ -338,7 +357,7 @@ public sealed partial class PlayScreen : UIPanel
             if (!giftPopupOnce)
             {
                 giftPopupOnce = true;
-                PlayScreenSeams.OpenGiftPopup?.Invoke(true);
+                OpenGiftPopup(true);
             }
 
             giftReadyWarning?.SetActive(true);

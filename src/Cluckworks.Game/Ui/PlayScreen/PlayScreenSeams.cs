@@ -25,11 +25,12 @@ public static class PlayScreenSeams
 
     public static Action? OpenLeaderboard { get; set; }
 
-    /// <summary>Opens the timed gift popup; the flag says whether the gift is ready.</summary>
+    /// <summary>Opens the timed gift popup in place of the game's own; the flag says whether the gift is ready.</summary>
     public static Action<bool>? OpenGiftPopup { get; set; }
 
     public static Action<HINT_ID>? OpenHint { get; set; }
 
+    /// <summary>Opens the random cash offer in place of the game's own.</summary>
     public static Action? OpenRandomCash { get; set; }
 
     public static Action<FARM_ZONE>? OpenGoldenProduct { get; set; }
@@ -37,10 +38,10 @@ public static class PlayScreenSeams
     /// <summary>Opens the purchase greeting of a zone just bought.</summary>
     public static Action<FARM_ZONE>? OpenUnlockFarm { get; set; }
 
-    /// <summary>Whole seconds until the timed gift (the session timer); none: no gift is counting.</summary>
+    /// <summary>Whole seconds until the timed gift in place of the session timer's.</summary>
     public static Func<int>? GiftRemainingSeconds { get; set; }
 
-    /// <summary>Whether an interstitial is due (the session timer).</summary>
+    /// <summary>Whether an interstitial is due, in place of the session timer's answer.</summary>
     public static Func<bool>? IsInterAdsReady { get; set; }
 
     public static Action? PlayInterAds { get; set; }

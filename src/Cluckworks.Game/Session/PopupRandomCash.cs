@@ -1,0 +1,209 @@
+using Cluckworks.Engine;
+using Cluckworks.Engine.Ui;
+using Lodestar.Sdk.Services.Ads;
+
+namespace Cluckworks.Game;
+
+/// <summary>
+/// The random cash offered by the currency holder's timer: closing takes the single amount, a rewarded
+/// video takes ten times it. Paid once; closing always hands the offer back so the timer resumes.
+/// </summary>
+public sealed class PopupRandomCash : UIPanel
+{
+    public const string X10Placement = "X10_Random_Cash";
+    public const string X10Event = "ZQ_ABC_X10_Random_Cash";
+
+    private readonly Action _claim;
+    private readonly Action _claimX10;
+    private bool _watchedAd;
+    private bool _paid;
+
+    static PopupRandomCash() => SingletonRegistry.Register(static () => Instance = null);
+
+    public PopupRandomCash()
+    {
+        _claim = Claim;
+        _claimX10 = ClaimX10;
+    }
+
+    public static PopupRandomCash? Instance { get; private set; }
+
+    public Label? CashValue { get; set; }
+    public Button? CloseButton { get; set; }
+    public Button? CloseBG { get; set; }
+
+    /// <summary>The card's corner cross, which takes the single amount like the background.</summary>
+    public Button? CornerClose { get; set; }
+    public Button? ClaimX10Button { get; set; }
+    public Label? titleText { get; set; }
+    public Label? buttonClaimText { get; set; }
+    public Label? buttonRejectText { get; set; }
+    public Image? titleBackground { get; set; }
+    public Image? background { get; set; }
+    public Image? innerBackground { get; set; }
+    public Image? buttonBackground { get; set; }
+    public Image? adsIllustration { get; set; }
+    public GameObject? behindDecoration { get; set; }
+
+    /// <summary>The single amount on offer.</summary>
+    public double Cash { get; private set; }
+
+    /// <summary>
+    /// Opens the offer, priced at the reward base price times the random-cash factor. With no line yet
+    /// there is nothing to price it from: nothing opens and the offer is handed back.
+    /// </summary>
+    public static PopupRandomCash? Show()
+    {
+        if (GamePlatform.World is null || GUIManager.Instance is not { } gui)
+        {
+            return null;
+        }
+
+        var factor = ConfigManager.Instance?.Game.buffConfigData.randomCashFactor ?? 0.4;
+        var cash = RewardPrices.CurrentBasePrice() * factor;
+        if (cash <= 0 && Instance is not { isInited: true })
+        {
+            CollectionManager.Instance?.ReduceRandomCashCount();
+            return null;
+        }
+
+        var panel = (PopupRandomCash)gui.NewPanel(UI_PANEL.PopupRandomCash);
+        Instance = panel;
+        if (!panel.isInited)
+        {
+            panel._watchedAd = false;
+            panel._paid = false;
+            panel.Cash = cash;
+            panel.CashValue?.Text = CollectionManager.FormatNumber(cash);
+            panel.buttonClaimText?.Text = "x10  " + CollectionManager.FormatNumber(10 * cash);
+            panel.ApplySeason(SeasonLook.Current);
+        }
+
+        panel.OnAppear(0f);
+        return panel;
+    }
+
+    public override UI_PANEL GetID() => UI_PANEL.PopupRandomCash;
+
+    public override void RegisterEvent()
+    {
+        CloseButton?.OnClick.AddListener(_claim);
+        CloseBG?.OnClick.AddListener(_claim);
+        CornerClose?.OnClick.AddListener(_claim);
+        ClaimX10Button?.OnClick.AddListener(_claimX10);
+    }
+
+    public override void UnregisterEvent()
+    {
+        CloseButton?.OnClick.RemoveListener(_claim);
+        CloseBG?.OnClick.RemoveListener(_claim);
+        CornerClose?.OnClick.RemoveListener(_claim);
+        ClaimX10Button?.OnClick.RemoveListener(_claimX10);
+    }
+
+    /// <summary>Closing claims the single amount: the offer cannot be declined.</summary>
+    public override void Close()
+    {
+        if (!isInited)
+        {
+            return;
+        }
+
+        if (!_paid)
+        {
+            Claim();
+            return;
+        }
+
+        base.Close();
+        CollectionManager.Instance?.ReduceRandomCashCount();
+        if (!_watchedAd && SessionTimer.Instance is { } timer && timer.IsInterAdsReady())
+        {
+            timer.PlayInterAds();
+        }
+    }
+
+    /// <summary>Takes the single amount.</summary>
+    public void Claim()
+    {
+        AudioAssistant.Shot(TYPE_SOUND.CASH);
+        Pay(1, CloseButton);
+    }
+
+    /// <summary>Takes ten times the amount with a rewarded video, or at once when rewarded videos are off.</summary>
+    public void ClaimX10()
+    {
+        if (GM is not { EnableRewardAds: true })
+        {
+            Pay(10, ClaimX10Button);
+            return;
+        }
+
+        AdManager.Instance?.ShowAdsReward(_ =>
+        {
+            AudioAssistant.Shot(TYPE_SOUND.CASH);
+            if (!_paid)
+            {
+                _watchedAd = true;
+            }
+
+            Pay(10, ClaimX10Button);
+        }, X10Placement, true);
+        AnalyticManager.LogEvent(X10Event);
+        SessionTimer.Instance?.DelayInterAdsReady();
+    }
+
+    public override void OnAnimOutComplete()
+    {
+        base.OnAnimOutComplete();
+        ClearInstance();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        ClearInstance();
+    }
+
+    private void Pay(int times, Button? from)
+    {
+        if (_paid)
+        {
+            return;
+        }
+
+        _paid = true;
+        UIPoolMoneyToImage.PayCash(from?.Transform.Position ?? Transform.Position, Cash * times);
+        Close();
+    }
+
+    private void ApplySeason(HOLIDAY holiday)
+    {
+        var look = SeasonLook.For(holiday);
+        var config = Cfg?.Game.uiEventConfig.popupRandomCashConfig ?? new GameData.PopupRandomCashConfig();
+        CashValue?.Color = SeasonLook.Pick(config.randomCashCashAmountTextColorList, holiday, look.Amount);
+        titleText?.Color = SeasonLook.Pick(config.randomCashTitleTextColorList, holiday, Color.White);
+        titleText?.OutlineColor = look.RibbonRim;
+        buttonClaimText?.Color = SeasonLook.Pick(config.randomCashButtonClaimTextColorList, holiday, Color.White);
+        buttonClaimText?.OutlineColor = look.OfferRim;
+        buttonRejectText?.Color = SeasonLook.Pick(config.randomCashButtonRejectTextColorList, holiday, Color.White);
+        titleBackground?.Color = look.Ribbon;
+        background?.Color = look.Card;
+        innerBackground?.Color = look.Inner;
+        buttonBackground?.Color = look.Offer;
+        SeasonLook.Picture(titleBackground, config.randomCashTitleBackgroundList, holiday);
+        SeasonLook.Picture(background, config.randomCashBackgroundList, holiday);
+        SeasonLook.Picture(innerBackground, config.randomCashInnerBackgroundList, holiday);
+        SeasonLook.Picture(buttonBackground, config.randomCashButtonBackgroundList, holiday);
+        SeasonLook.Picture(adsIllustration, config.randomCashAdsIllustrationList, holiday);
+        behindDecoration?.SetActive(holiday == HOLIDAY.HALOWEEN || GM is { IsHaloween: true });
+    }
+
+    private void ClearInstance()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+}

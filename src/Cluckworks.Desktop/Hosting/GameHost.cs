@@ -51,7 +51,8 @@ internal sealed class GameHost : IDisposable
 
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Game.GameInfo.Title);
+        var (width, height) = _options.Window ?? (DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(width, height, Game.GameInfo.Title);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);

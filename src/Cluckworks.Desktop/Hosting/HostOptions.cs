@@ -19,6 +19,9 @@ internal sealed record HostOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>The window's size in pixels (portrait 540 × 960 when absent).</summary>
+    public (int Width, int Height)? Window { get; init; }
+
     /// <summary>A built-in saved state to start from (written into the data folder before the game starts).</summary>
     public string? Scenario { get; init; }
 

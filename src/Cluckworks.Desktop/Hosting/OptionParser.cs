@@ -90,6 +90,20 @@ internal static class OptionParser
             o = o with { Scenario = v };
             return null;
         }),
+        new("--window", "WxH", "open the window at W by H pixels (default 540x960)", (string? v, ref HostOptions o) =>
+        {
+            var parts = (v ?? string.Empty).Split('x');
+            if (parts.Length != 2
+                || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                || w < 270 || h < 480 || w > 8192 || h > 8192)
+            {
+                return $"needs a size such as 1080x1920, from 270x480 up, not '{v}'";
+            }
+
+            o = o with { Window = (w, h) };
+            return null;
+        }),
         new("--log", null, "write the game's debug log to cluckworks.log in the data folder", (string? _, ref HostOptions o) =>
         {
             o = o with { WriteLog = true };

@@ -25,7 +25,7 @@ public static class GameSeams
     public static Action? InitAdManager { get; set; } = AdStartup.Start;
 
     /// <summary>Shows the play screen when the gameplay scene is in.</summary>
-    public static Action? ShowPlayScreen { get; set; }
+    public static Action? ShowPlayScreen { get; set; } = ShowPlayScreenDefault;
 
     /// <summary>Whether the currency holder is online (its zone has started); logout on focus loss waits for it.</summary>
     public static Func<bool>? CurrencyHolderOnline { get; set; }
@@ -42,13 +42,15 @@ public static class GameSeams
     /// <summary>Called every frame a notice wants camera dragging off, whatever the popups say.</summary>
     public static Action? BlockCameraDrag { get; set; }
 
+    private static void ShowPlayScreenDefault() => PlayScreen.Show();
+
     public static void Clear()
     {
         InitPanelManager = GUIManager.Setup;
         CheckCameraControllable = null;
         BlockCameraDrag = null;
         InitAdManager = AdStartup.Start;
-        ShowPlayScreen = null;
+        ShowPlayScreen = ShowPlayScreenDefault;
         CurrencyHolderOnline = null;
         CurrentZone = null;
     }

@@ -18,6 +18,7 @@ public class OptionParserTests
         { ["--help"], new HostOptions { ShowHelp = true } },
         { ["--scenario", "late"], new HostOptions { Scenario = "late" } },
         { ["--log"], new HostOptions { WriteLog = true } },
+        { ["--window", "1080x1920"], new HostOptions { Window = (1080, 1920) } },
         { ["--show", "NotiWarning"], new HostOptions { ShowPanel = "NotiWarning" } },
         {
             ["--frames", "3", "--seed", "42", "--data-dir", "d", "--screenshot", "s.png", "--time-scale", "1"],
@@ -56,7 +57,9 @@ public class OptionParserTests
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot writes PNG pictures only, so the file must end in .png, not 'shot.jpg'")]
     [InlineData(new[] { "--help=now" }, "--help takes no value")]
-    [InlineData(new[] { "--scenario", "busy" }, "--scenario has no scenario 'busy'; the scenarios are fresh, early, mid, late")]
+    [InlineData(new[] { "--scenario", "busy" }, "--scenario has no scenario 'busy'; the scenarios are fresh, first, early, mid, late")]
+    [InlineData(new[] { "--window", "100x200" }, "--window needs a size such as 1080x1920, from 270x480 up, not '100x200'")]
+    [InlineData(new[] { "--window", "1080X1920" }, "--window needs a size such as 1080x1920, from 270x480 up, not '1080X1920'")]
     [InlineData(new[] { "--frames", "10", "--bogus" }, "unknown option '--bogus' (see --help)")]
     public void Refuses_bad_input_with_one_line(string[] args, string message)
     {

@@ -19,6 +19,8 @@ public sealed class AdGame : IDisposable
     public AdGame(string settings = AllFill)
     {
         Harness = GameHarness.Boot(folder => File.WriteAllText(Path.Combine(folder, AdSettings.FileName), settings));
+        // No play screen: its banner would join the breaks these tests count.
+        GameSeams.ShowPlayScreen = null;
         AdManager.ShowNotice = (message, seconds) => Notices.Add((message, seconds));
     }
 

@@ -12,6 +12,8 @@ public sealed class AdSampleTests
     public void Each_sample_opens_over_the_game_by_its_name(string name)
     {
         using var game = GameHarness.Boot();
+        // The sample over a bare game: the play screen's own banner would be found first.
+        GameSeams.ShowPlayScreen = null;
         game.RunFor(TimeSpan.FromSeconds(7));
         // Straight to the sample: registering the showcase names here would leak into the other tests.
         LocalAdService.ShowSample(game.World, LocalAdService.SampleNames[name]);

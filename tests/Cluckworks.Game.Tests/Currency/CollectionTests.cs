@@ -95,7 +95,8 @@ public sealed class CollectionTests
 
         cm.diamondCollected = popup.diamondPrice + 5;
         popup.ReceiveX3();
-        h.Run(60);
+        // Long enough for the play screen's coins to land (at most 1.25 s).
+        h.Run(90);
         Assert.Equal(5, cm.diamondCollected, 9);
         Assert.Equal(gold + 3000, cm.goldCollected, 6);
         Assert.Null(PopupOfflineMoney.Instance);

@@ -116,6 +116,8 @@ public sealed class FlightTests
     {
         using var h = GameHarness.BootScenario(Scenarios.Early);
         h.RunUntilZone();
+        // The play screen carries the flights; switched off, none is there to carry the reward.
+        UIPoolMoneyToImage.Instance?.GameObject.SetActive(false);
         var cm = CollectionManager.Instance!;
         var gold = cm.goldCollected;
         var diamonds = cm.diamondCollected;

@@ -6,6 +6,7 @@ public sealed class ScenarioTests
 {
     [Theory]
     [InlineData(Scenarios.Fresh, 0, 0, false)]
+    [InlineData(Scenarios.First, 1, 1, false)]
     [InlineData(Scenarios.Early, 3, 8, false)]
     [InlineData(Scenarios.Mid, 10, 12, false)]
     [InlineData(Scenarios.Late, 10, 25, true)]
@@ -36,6 +37,6 @@ public sealed class ScenarioTests
     public void An_unknown_scenario_names_the_ones_there_are()
     {
         var e = Assert.Throws<ArgumentException>(() => Scenarios.Create("busy", DateTime.Now));
-        Assert.Contains("fresh, early, mid, late", e.Message, StringComparison.Ordinal);
+        Assert.Contains("fresh, first, early, mid, late", e.Message, StringComparison.Ordinal);
     }
 }

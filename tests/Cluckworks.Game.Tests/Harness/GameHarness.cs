@@ -128,6 +128,23 @@ public sealed class GameHarness : IDisposable
         }
     }
 
+    /// <summary>Presses <paramref name="button"/> through its slash path, as a tap would; fails when it cannot be pressed.</summary>
+    public void Tap(Engine.Ui.Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var names = new List<string>();
+        for (var t = button.Transform; t is not null; t = t.Parent)
+        {
+            names.Add(t.GameObject.Name);
+        }
+
+        names.Reverse();
+        Tap(string.Join('/', names));
+    }
+
+    /// <summary>The text of the warning notice when it is showing, else null.</summary>
+    public string? WarningShown => PopupWarning.Instance is { isInited: true, MessageText: { } text } ? text.Text : null;
+
     public void RunFor(TimeSpan span) => Run((int)Math.Ceiling(span.TotalSeconds / Step));
 
     /// <summary>Moves the clock without running frames, as time passes while the game is away.</summary>

@@ -31,7 +31,7 @@ public sealed class RewardPopupTests
         popup.Claim();
         popup.Claim();
         popup.ClaimX2();
-        h.Run(60);
+        h.Run(90); // the play screen's coins land within 1.25 s
 
         Assert.Equal(gold + gift, cm.goldCollected, 6);
         Assert.Equal(1, claimed);
@@ -85,7 +85,7 @@ public sealed class RewardPopupTests
 
         popup.Close();
         popup.Close();
-        h.Run(60);
+        h.Run(90); // the play screen's coins land within 1.25 s
 
         Assert.Equal(gold + cash, cm.goldCollected, 6);
         Assert.Null(PopupRandomCash.Instance);
@@ -102,7 +102,7 @@ public sealed class RewardPopupTests
         var gold = cm.goldCollected;
 
         popup.ClaimX10();
-        h.Run(60);
+        h.Run(90); // the play screen's coins land within 1.25 s
 
         Assert.Equal(gold + (10 * popup.Cash), cm.goldCollected, 6);
     }

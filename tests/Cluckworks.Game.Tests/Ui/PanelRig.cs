@@ -42,6 +42,7 @@ internal sealed class PanelRig : IDisposable
     public PanelRig(Action<ProbePanel>? configure = null)
     {
         Harness = GameHarness.Boot();
+        GameSeams.ShowPlayScreen = null;
         // Past the splash, so the gameplay scene's arrival does not open the play screen mid-test.
         Harness.RunFor(TimeSpan.FromSeconds(7));
         Gui = GUIManager.Instance ?? throw new InvalidOperationException("No panel manager after start-up.");

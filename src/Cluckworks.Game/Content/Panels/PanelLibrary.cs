@@ -7,6 +7,7 @@ public static class PanelLibrary
         .Add(UI_PANEL.NotiWarning, NoticeLayouts.Warning)
         .Add(UI_PANEL.NotiNoInternet, NoticeLayouts.NoInternet)
         .Add(UI_PANEL.NotiReceiveItem, NoticeLayouts.ReceiveItem)
+        .Add(UI_PANEL.PlayScreen, PlayScreenLayout.Screen)
         .Add(UI_PANEL.PopupOfflineMoney, OfflineMoneyLayout.Template)
         .Add(UI_PANEL.Popup10MinsReward, SessionRewardLayouts.TenMinsReward)
         .Add(UI_PANEL.PopupRandomCash, SessionRewardLayouts.RandomCash);

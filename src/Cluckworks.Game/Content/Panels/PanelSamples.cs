@@ -28,6 +28,7 @@ public static class PanelSamples
         PanelShowcase.Register(nameof(UI_PANEL.NotiReceiveItem) + ".DailyBuff", static () =>
             PopupReceiveItem.Show(RECEIVE_ITEM_ID.DAILY_BUFF, string.Empty, 0f));
         MoneySamples.RegisterAll();
+        PanelShowcase.Register(nameof(UI_PANEL.PlayScreen) + ".Busy", PlayScreenSamples.Busy);
         AdSamples.RegisterAll();
     }
 }

@@ -3,13 +3,14 @@ using Cluckworks.Engine.Platform;
 namespace Cluckworks.Game;
 
 /// <summary>
-/// Built-in saved states for looking at the game and measuring it: a fresh game, an early egg farm with
-/// three lines, a full first zone level, and a late egg farm of ten lines at level 25 with both income
+/// Built-in saved states for looking at the game and measuring it: a fresh game, the first line just
+/// unlocked with nothing collected yet (the new player's first minute), an early egg farm with three lines, a full first zone level, and a late egg farm of ten lines at level 25 with both income
 /// boosts running. A scenario is written into a preference store before the game starts there.
 /// </summary>
 public static class Scenarios
 {
     public const string Fresh = "fresh";
+    public const string First = "first";
     public const string Early = "early";
     public const string Mid = "mid";
     public const string Late = "late";
@@ -17,7 +18,7 @@ public static class Scenarios
     /// <summary>How long the late scenario's boosts run: longer than any measurement.</summary>
     public const float LateBoostSeconds = 3600f;
 
-    public static IReadOnlyList<string> Names { get; } = [Fresh, Early, Mid, Late];
+    public static IReadOnlyList<string> Names { get; } = [Fresh, First, Early, Mid, Late];
 
     public static bool Exists(string name) => Names.Contains(name);
 
@@ -26,6 +27,7 @@ public static class Scenarios
     public static GameData Create(string name, DateTime now) => name switch
     {
         Fresh => new GameData(),
+        First => NewPlayer(Started(now, [(1, "A", 1, 0)], upgradedTwice: false)),
         Early => Started(now, [(1, "A", 8, 0), (2, "B", 4, 0), (3, "C", 2, 0)], upgradedTwice: true),
         Mid => Started(now, FullZone(level: 12, staged: false), upgradedTwice: true),
         Late => Started(now, FullZone(level: 25, staged: true), upgradedTwice: true),
@@ -55,6 +57,15 @@ public static class Scenarios
         }
 
         return lines;
+    }
+
+    /// <summary>A player who has only unlocked the first line: nothing collected, upgraded or opened.</summary>
+    private static GameData NewPlayer(GameData data)
+    {
+        data.User.playerCollectOnce = false;
+        data.User.playerUpgradeOnce = false;
+        data.User.LatestHighestWorker = new LatestHighestWorker();
+        return data;
     }
 
     private static GameData Started(DateTime now, (int Order, string Glyph, int Level, int Stage)[] lines, bool upgradedTwice)

@@ -1,0 +1,177 @@
+using Cluckworks.Engine.Platform;
+
+namespace Cluckworks.Game;
+
+/// <summary>Zone navigation, visiting another player's factory, the zone for sale and the rank change.</summary>
+public sealed partial class PlayScreen
+{
+    private MapSaveDataCluster? _spectated;
+
+    public void UnlockButtonNavigation() => isButtonAvailable = true;
+
+    public void OnPressPrevious() => Navigate(PlayScreenSeams.ChangeZonePrevious);
+
+    public void OnPressNext()
+    {
+        // The upgrade step's finger goes with any press of next, taken or not.
+        ClearTutorial(3, false);
+        Navigate(PlayScreenSeams.ChangeZoneNext);
+    }
+
+    private void Navigate(Action<MapSaveDataCluster?>? change)
+    {
+        if (!isButtonAvailable)
+        {
+            return;
+        }
+
+        isButtonAvailable = false;
+        AudioAssistant.Shot(TYPE_SOUND.BUTTON);
+        if (User is not { HasPlayerStartPlaying: true })
+        {
+            Notice(UnlockFirstLine);
+            isButtonAvailable = true;
+            return;
+        }
+
+        if (change is null)
+        {
+            // No zone switching yet: nothing will call back, so navigation stays usable.
+            isButtonAvailable = true;
+            return;
+        }
+
+        change(_spectated);
+    }
+
+    public void SwitchToInspectorMode(MapSaveDataCluster fakeMapSaveDataCluster)
+    {
+        GameManager.GameMode = GAME_MODE.SPECTATE_MODE;
+        _spectated = fakeMapSaveDataCluster;
+        BackToPlayerFarmButton?.GameObject.SetActive(true);
+        leaderboardRankChangeEffect?.SetActive(false);
+        MapsManager.Instance?.InstantiateFarmZone(FARM_ZONE.EGG_FARM, fakeMapSaveDataCluster);
+        Gui?.DismissPanelByID(UI_PANEL.PopupLeaderboard);
+        CloseUIUnlockFarm();
+        DestroyCurrentGoldenProduct();
+        SetAreasShown(false);
+    }
+
+    public void SwitchToPlayMode()
+    {
+        AudioAssistant.Shot(TYPE_SOUND.BUTTON);
+        MapsManager.Instance?.currentFarm?.GameObject.SetActive(false);
+        GameManager.GameMode = GAME_MODE.PLAY_MODE;
+        _spectated = null;
+        BackToPlayerFarmButton?.GameObject.SetActive(false);
+        MapsManager.Instance?.InstantiateFarmZone(FARM_ZONE.EGG_FARM, null);
+        SetAreasShown(true);
+    }
+
+    private void SetAreasShown(bool shown)
+    {
+        extraFeatureZone?.SetActive(shown);
+        collectionInformationZone?.SetActive(shown);
+        hintZone?.SetActive(shown);
+        supportZone?.SetActive(shown);
+    }
+
+    public void ShowUIUnlockFarm(FARM_ZONE farmZone, double nextPrice)
+    {
+        if (unlockFarmBackground is { } preview)
+        {
+            preview.Texture = PlayScreenSeams.ZonePreview?.Invoke(farmZone);
+            preview.Enabled = preview.Texture is not null;
+        }
+
+        if (priceUnlockFarmText is { } price)
+        {
+            price.Text = CollectionManager.FormatNumber(nextPrice);
+        }
+
+        UIUnlockFarm?.SetActive(true);
+    }
+
+    public void CloseUIUnlockFarm() => UIUnlockFarm?.SetActive(false);
+
+    /// <summary>Buys the zone shown when the balance covers the next line's price; otherwise refuses and stays open.</summary>
+    public void OnPressUnlockFarm()
+    {
+        if (User is not { } user || MapsManager.Instance is not { } maps)
+        {
+            return;
+        }
+
+        if ((CollectionManager.Instance?.goldCollected ?? user.GoldCollected) < maps.NextWorkerPrice)
+        {
+            Notice(NotEnoughMoney);
+            return;
+        }
+
+        KSVibrate.Haptic(HapticPattern.RigidImpact);
+        AudioAssistant.Shot(TYPE_SOUND.CASH);
+        CloseUIUnlockFarm();
+        switch (maps.CurrentFarmZone)
+        {
+            case FARM_ZONE.TOY_FACTORY:
+                user.HasPlayerPurchasedMap3 = true;
+                PlayScreenSeams.OpenUnlockFarm?.Invoke(FARM_ZONE.TOY_FACTORY);
+                MapsManager.IncreaseFactoriesOwnedCount();
+                break;
+            case FARM_ZONE.BATTERY_FACTORY:
+                user.HasPlayerPurchasedMap2 = true;
+                PlayScreenSeams.OpenUnlockFarm?.Invoke(FARM_ZONE.BATTERY_FACTORY);
+                MapsManager.IncreaseFactoriesOwnedCount();
+                break;
+        }
+
+        PlayScreenSeams.ZonePreviewsOff?.Invoke();
+    }
+
+    /// <summary>Flies a cup to the leaderboard button, then pops the cup, counts the rank and shows up or down.</summary>
+    public void ChangeLeaderboardRank(int oldRank, int newRank, bool rankUp)
+    {
+        void Land()
+        {
+            if (!IsAlive)
+            {
+                return;
+            }
+
+            var half = rankChangeEffectDuration / 2f;
+            if (leaderboardImageOn is { } cup)
+            {
+                var tweens = World.Tweens;
+                tweens.Kill(cup.Transform);
+                tweens.Scale(cup.Transform, 1.6f, half).OnComplete(() => tweens.Scale(cup.Transform, 1f, half));
+            }
+
+            if (leaderboardRank is { } rank)
+            {
+                Utils.ChangeText(rank, oldRank, newRank, rankChangeEffectDuration);
+            }
+
+            if (leaderboardRankChangeEffect is { } effect)
+            {
+                effect.SetActive(false);
+                effect.SetActive(true);
+            }
+
+            if (leaderboardStatus is { } status)
+            {
+                status.Text = rankUp ? "▲" : "▼";
+                status.Color = rankUp ? PanelKit.Green : PanelKit.Warning;
+                status.GameObject.SetActive(true);
+            }
+        }
+
+        if (PlayScreenSeams.FlyCupToLeaderboard is { } fly)
+        {
+            fly(Land);
+        }
+        else
+        {
+            Land();
+        }
+    }
+}

@@ -116,11 +116,32 @@ public sealed class PopupRandomCash : UIPanel
         }
 
         base.Close();
-        CollectionManager.Instance?.ReduceRandomCashCount();
         if (!_watchedAd && SessionTimer.Instance is { } timer && timer.IsInterAdsReady())
         {
             timer.PlayInterAds();
         }
+    }
+
+    /// <summary>
+    /// However the offer goes away (its buttons, or the panel manager clearing the screen), the single amount
+    /// is paid if nothing was, and the offer is handed back so the next one can come.
+    /// </summary>
+    public override void OnDisappear()
+    {
+        var wasOpen = isInited;
+        base.OnDisappear();
+        if (!wasOpen)
+        {
+            return;
+        }
+
+        if (!_paid)
+        {
+            _paid = true;
+            UIPoolMoneyToImage.PayCash(CloseButton?.Transform.Position ?? Transform.Position, Cash);
+        }
+
+        CollectionManager.Instance?.ReduceRandomCashCount();
     }
 
     /// <summary>Takes the single amount.</summary>

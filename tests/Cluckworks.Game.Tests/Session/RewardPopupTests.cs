@@ -73,8 +73,11 @@ public sealed class RewardPopupTests
         Assert.True(popup.GiftValue > 0);
     }
 
-    [Fact]
-    public void Closing_the_random_cash_pays_the_single_amount_and_hands_the_offer_back()
+    [Theory]
+    [InlineData("its own close")]
+    [InlineData("the manager clearing the screen")]
+    [InlineData("a close the manager makes without asking it")]
+    public void Closing_the_random_cash_pays_the_single_amount_and_hands_the_offer_back(string how)
     {
         var (h, cm) = Early();
         using var _h = h;
@@ -83,8 +86,20 @@ public sealed class RewardPopupTests
         Assert.Equal(cash, popup.Cash, 6);
         var gold = cm.goldCollected;
 
-        popup.Close();
-        popup.Close();
+        switch (how)
+        {
+            case "its own close":
+                popup.Close();
+                popup.Close();
+                break;
+            case "the manager clearing the screen":
+                GUIManager.Instance!.ClearGUI();
+                break;
+            default:
+                popup.Close(dismiss: true);
+                break;
+        }
+
         h.Run(90); // the play screen's coins land within 1.25 s
 
         Assert.Equal(gold + cash, cm.goldCollected, 6);

@@ -65,18 +65,7 @@ public sealed partial class PlayScreen
             }
         }
 
-        var due = PlayScreenSeams.IsInterAdsReady?.Invoke() ?? SessionTimer.Instance?.IsInterAdsReady() ?? false;
-        if (due)
-        {
-            if (PlayScreenSeams.PlayInterAds is { } play)
-            {
-                play();
-            }
-            else
-            {
-                SessionTimer.Instance?.PlayInterAds();
-            }
-        }
+        Interstitials.Offer();
     }
 
     private void OnPressSetting()

@@ -41,6 +41,12 @@ internal static class Program
             return Fail(screenshotProblem, ExitBadInput);
         }
 
+        var script = Startup.LoadScript(options, out var scriptProblem);
+        if (scriptProblem is not null)
+        {
+            return Fail(scriptProblem, ExitBadInput);
+        }
+
         // A scenario never touches the player's own save: without --data-dir it runs in a fresh folder.
         if (options.Scenario is { } scenarioName && options.DataDirectory is null)
         {
@@ -92,7 +98,7 @@ internal static class Program
 
             bool ok;
             string report;
-            using (var host = new GameHost(world, display, options))
+            using (var host = new GameHost(world, display, options, script))
             {
                 Game.GameBoot.Start(world);
                 if (options.ShowPanel is { } panel)

@@ -28,6 +28,7 @@ internal sealed class GameHost : IDisposable
     private readonly World _world;
     private readonly WindowDisplaySettings _display;
     private readonly HostOptions _options;
+    private readonly PlayScript? _script;
     private readonly FramePacer _pacer = new();
     private readonly FontLibrary _fonts;
     private readonly RenderTargets _targets;
@@ -37,11 +38,12 @@ internal sealed class GameHost : IDisposable
     private bool _minimised;
     private bool _screenshotTaken;
 
-    public GameHost(World world, WindowDisplaySettings display, HostOptions options)
+    public GameHost(World world, WindowDisplaySettings display, HostOptions options, PlayScript? script = null)
     {
         _world = world;
         _display = display;
         _options = options;
+        _script = script;
         // No vsync and no raylib wait: the pacer holds the frame rate, so the report can tell work from idling.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (Multisample)
@@ -84,6 +86,8 @@ internal sealed class GameHost : IDisposable
             _display.Apply();
             RaiseWindowEvents();
             InputReader.Read(_world.Input);
+            var frame = (int)_pacer.Frames;
+            _script?.BeforeStep(_world, frame, Warn);
             var stepStart = Stopwatch.GetTimestamp();
             _world.Step(delta);
             _pacer.StepDone(stepStart);
@@ -95,6 +99,14 @@ internal sealed class GameHost : IDisposable
             if (last && _options.ScreenshotPath is { } path)
             {
                 ok &= Capture(path);
+            }
+
+            if (_script is not null)
+            {
+                foreach (var picture in _script.ShotsAfterDraw(frame))
+                {
+                    ok &= Capture(picture, final: false);
+                }
             }
 
             Raylib.EndDrawing();
@@ -138,9 +150,11 @@ internal sealed class GameHost : IDisposable
         _ui.DrawScreen(_world);
     }
 
-    private bool Capture(string path)
+    private static void Warn(string message) => Console.Error.WriteLine($"{Game.GameInfo.Title}: {message}");
+
+    private bool Capture(string path, bool final = true)
     {
-        _screenshotTaken = true;
+        _screenshotTaken |= final;
         path = Path.GetFullPath(path);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();

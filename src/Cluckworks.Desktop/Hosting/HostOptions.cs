@@ -31,6 +31,9 @@ internal sealed record HostOptions
     /// <summary>A panel (or ad break) to open by name over the game once it is playing, with sample data.</summary>
     public string? ShowPanel { get; init; }
 
+    /// <summary>A play script to walk the window through (see <see cref="PlayScript"/>).</summary>
+    public string? ScriptPath { get; init; }
+
     /// <summary>The data folder actually used: the one given, or Cluckworks under the local application data.</summary>
     public string ResolveDataDirectory() => Path.GetFullPath(DataDirectory ?? Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),

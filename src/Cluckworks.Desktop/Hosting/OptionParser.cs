@@ -119,6 +119,16 @@ internal static class OptionParser
             o = o with { ShowPanel = v };
             return null;
         }),
+        new("--script", "FILE", "walk the window through a play script: FRAME tap PATH | shot FILE.png | gold N | diamonds N", (string? v, ref HostOptions o) =>
+        {
+            if (string.IsNullOrWhiteSpace(v))
+            {
+                return "needs a file name";
+            }
+
+            o = o with { ScriptPath = v };
+            return null;
+        }),
         new("--help", null, "show this help and quit", (string? _, ref HostOptions o) =>
         {
             o = o with { ShowHelp = true };

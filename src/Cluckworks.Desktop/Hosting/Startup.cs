@@ -21,6 +21,45 @@ internal static class Startup
             : $"--screenshot folder '{folder}' does not exist";
     }
 
+    /// <summary>Reads and checks the play script; the problem is one line naming the file or the bad line.</summary>
+    public static PlayScript? LoadScript(HostOptions options, out string? problem)
+    {
+        problem = null;
+        if (options.ScriptPath is not { } path)
+        {
+            return null;
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"cannot read the play script '{path}': {OneLine(e.Message)}";
+            return null;
+        }
+
+        var (script, error) = PlayScript.Parse(text);
+        if (error is not null)
+        {
+            problem = $"play script '{path}', {error}";
+            return null;
+        }
+
+        foreach (var step in script!.Steps)
+        {
+            if (step.Action == ScriptAction.Shot && Path.GetDirectoryName(Path.GetFullPath(step.Argument)) is { Length: > 0 } folder && !Directory.Exists(folder))
+            {
+                problem = $"play script '{path}': the folder of '{step.Argument}' does not exist";
+                return null;
+            }
+        }
+
+        return script;
+    }
+
     public static bool TryCreateDataFolder(HostOptions options, out string folder, out string? problem)
     {
         problem = null;

@@ -195,6 +195,12 @@ public static class FactoryArt
         Scenery.Build(parent, zone, length, laneZ);
 
     /// <summary>
+    /// Builds "Meadow", a wide field a little below every zone's ground, so the view never looks into empty
+    /// sky while the camera travels from one zone to another.
+    /// </summary>
+    public static GameObject BuildMeadow(GameObject parent) => Scenery.Meadow(parent);
+
+    /// <summary>
     /// Builds the theme node as a new child "Themes" of <paramref name="parent"/> with four children: the
     /// decorations of themes 0, 1 and 2 and, as child 3, "Halloween". Only child 0 starts active.
     /// </summary>

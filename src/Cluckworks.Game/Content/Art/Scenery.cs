@@ -15,6 +15,14 @@ internal static class Scenery
     private const float WaterFarSide = 1.3f;
     private const float WaterNearSide = 3f;
 
+    public static GameObject Meadow(GameObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var meadow = ArtShapes.Shape(parent, "Meadow", Mesh.Plane, ArtMaterials.Patterned("Meadow", Color.FromHex("#9CCB7C"), "checker"),
+            new Vector3(0f, -0.06f, 0f), new Vector3(400f, 1f, 400f));
+        return meadow.GameObject;
+    }
+
     public static SceneryParts Build(GameObject parent, FARM_ZONE zone, float length, float laneZ)
     {
         ArgumentNullException.ThrowIfNull(parent);

@@ -36,6 +36,7 @@ public static class FactoryScene
         light.Color = Color.FromHex("#FFF1DC");
         light.Intensity = 0.6f;
 
+        FactoryArt.BuildMeadow(scene.CreateObject("Backdrop"));
         scene.CreateObject("BuffController").AddComponent<BuffController>();
         scene.CreateObject("ProductsManager").AddComponent<ProductsManager>();
         scene.CreateObject("PackageManager").AddComponent<PackageManager>().box = PackingTemplates.Box;

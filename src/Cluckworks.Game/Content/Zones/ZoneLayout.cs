@@ -17,8 +17,11 @@ public static class ZoneLayout
     /// <summary>The extra room before the sixth line, where its expansion stands.</summary>
     public const float SixthLineGap = 5.15f;
 
-    /// <summary>Zones stand side by side in the world, so a new zone can appear beside the old during a switch.</summary>
-    public const float ZoneSpacing = 60f;
+    /// <summary>
+    /// Zones stand side by side in the world, their grounds (30 wide) edge to edge, so a new zone appears
+    /// beside the old during a switch and the camera travels over the factories.
+    /// </summary>
+    public const float ZoneSpacing = 30f;
 
     public const float WorkerX = 2.6f;
     public const float LineConveyorX = 1.7f;

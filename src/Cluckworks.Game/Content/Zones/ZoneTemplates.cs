@@ -26,7 +26,8 @@ public static class ZoneTemplates
 
     private static void Build(GameObject root, FARM_ZONE zone)
     {
-        root.Transform.LocalPosition = new Vector3((int)zone * ZoneLayout.ZoneSpacing, 0f, 0f);
+        // Next lies to the right on screen: the camera looks back along the world's −Z, so screen right is −X.
+        root.Transform.LocalPosition = new Vector3(-(int)zone * ZoneLayout.ZoneSpacing, 0f, 0f);
         root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var map = root.AddComponent<ZoneMapController>();
         map.farmZone = zone;

@@ -90,6 +90,8 @@ public sealed class MapsManager : KSComponent
     {
         Instance = this;
         GameSeams.CurrentZone = static () => Instance?.currentFarm;
+        PlayScreenSeams.ChangeZoneNext = static cluster => Instance?.ChangeFarmZoneNext(cluster);
+        PlayScreenSeams.ChangeZonePrevious = static cluster => Instance?.ChangeFarmZonePrev(cluster);
     }
 
     protected override void OnDestroy()
@@ -98,6 +100,8 @@ public sealed class MapsManager : KSComponent
         {
             Instance = null;
             GameSeams.CurrentZone = null;
+            PlayScreenSeams.ChangeZoneNext = null;
+            PlayScreenSeams.ChangeZonePrevious = null;
         }
     }
 
@@ -169,6 +173,124 @@ public sealed class MapsManager : KSComponent
         }
 
         Data.Maps.CurrentFarmZone = farmZoneToInstantiate;
+    }
+
+    public const string OwnZoneLocked = "That factory is not unlocked yet";
+    public const string OwnRingLocked = "This factory is not unlocked yet";
+    public const string VisitedZoneLocked = "This player has not unlocked that factory yet";
+
+    /// <summary>
+    /// Moves to the next zone of the ring. In the player's own factory the next zone is always shown when
+    /// it is the one for sale; beyond a zone not bought the way is closed. While visiting, a zone the player
+    /// never opened stays closed. True when a switch of the player's own factory started.
+    /// </summary>
+    public bool ChangeFarmZoneNext(MapSaveDataCluster? fakeMapSaveDataCluster)
+    {
+        switchMapOnce = true;
+        if (_isSwitchingMap)
+        {
+            return false;
+        }
+
+        var next = NextInRing(CurrentFarmZone);
+        if (GameManager.GameMode == GAME_MODE.SPECTATE_MODE)
+        {
+            var open = next == FARM_ZONE.EGG_FARM || HasLines(fakeMapSaveDataCluster, next);
+            return open ? SwitchTo(next, fakeMapSaveDataCluster, own: false) : Refuse(VisitedZoneLocked);
+        }
+
+        return CurrentFarmZone switch
+        {
+            FARM_ZONE.EGG_FARM => SwitchTo(next, null, own: true),
+            FARM_ZONE.BATTERY_FACTORY when Data.User.HasPlayerPurchasedMap2 => SwitchTo(next, null, own: true),
+            FARM_ZONE.TOY_FACTORY when Data.User.HasPlayerPurchasedMap3 => SwitchTo(next, null, own: true),
+            FARM_ZONE.TOY_FACTORY => Refuse(OwnRingLocked),
+            _ => Refuse(OwnZoneLocked),
+        };
+    }
+
+    /// <summary>
+    /// Moves to the previous zone of the ring: always allowed back from the battery and toy factories (the
+    /// purchase panel of a zone not bought closes); from the egg farm only onto a bought toy factory.
+    /// </summary>
+    public bool ChangeFarmZonePrev(MapSaveDataCluster? fakeMapSaveDataCluster)
+    {
+        switchMapOnce = true;
+        if (_isSwitchingMap)
+        {
+            return false;
+        }
+
+        var previous = PreviousInRing(CurrentFarmZone);
+        if (GameManager.GameMode == GAME_MODE.SPECTATE_MODE)
+        {
+            var open = previous != FARM_ZONE.TOY_FACTORY || HasLines(fakeMapSaveDataCluster, previous);
+            return open ? SwitchTo(previous, fakeMapSaveDataCluster, own: false) : Refuse(VisitedZoneLocked);
+        }
+
+        if (CurrentFarmZone == FARM_ZONE.EGG_FARM && !Data.User.HasPlayerPurchasedMap3)
+        {
+            return Refuse(OwnZoneLocked);
+        }
+
+        if (!IsBought(CurrentFarmZone, Data.User))
+        {
+            ZoneSeams.ClosePurchasePanel?.Invoke();
+        }
+
+        return SwitchTo(previous, null, own: true);
+    }
+
+    public static FARM_ZONE NextInRing(FARM_ZONE zone) => zone switch
+    {
+        FARM_ZONE.EGG_FARM => FARM_ZONE.BATTERY_FACTORY,
+        FARM_ZONE.BATTERY_FACTORY => FARM_ZONE.TOY_FACTORY,
+        _ => FARM_ZONE.EGG_FARM,
+    };
+
+    public static FARM_ZONE PreviousInRing(FARM_ZONE zone) => zone switch
+    {
+        FARM_ZONE.TOY_FACTORY => FARM_ZONE.BATTERY_FACTORY,
+        FARM_ZONE.BATTERY_FACTORY => FARM_ZONE.EGG_FARM,
+        _ => FARM_ZONE.TOY_FACTORY,
+    };
+
+    /// <summary>The egg farm is the player's from the start; the other two once bought.</summary>
+    public static bool IsBought(FARM_ZONE zone, GameData.UserData user)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        return zone switch
+        {
+            FARM_ZONE.BATTERY_FACTORY => user.HasPlayerPurchasedMap2,
+            FARM_ZONE.TOY_FACTORY => user.HasPlayerPurchasedMap3,
+            _ => true,
+        };
+    }
+
+    // A visited zone counts as open when at least one of its lines can be rebuilt.
+    private static bool HasLines(MapSaveDataCluster? cluster, FARM_ZONE zone)
+    {
+        if (cluster is null || (int)zone >= cluster.mapSaveDataList.Count)
+        {
+            return false;
+        }
+
+        var data = cluster.GetMapSaveDateByFarmZone(zone);
+        return Math.Min(data.currentMapOrder, data.currentActiveWorkerInfoList.Count) > 0;
+    }
+
+    private bool SwitchTo(FARM_ZONE zone, MapSaveDataCluster? cluster, bool own)
+    {
+        _isSwitchingMap = true;
+        InstantiateFarmZone(zone, cluster);
+        return own;
+    }
+
+    private static bool Refuse(string message)
+    {
+        PopupWarning.Show(message, PlayScreen.NoticeSeconds);
+        ZoneSeams.UnlockNavigation?.Invoke();
+        return false;
     }
 
     /// <summary>Ends a switch once the view has moved to the new zone: the old zone goes and packing follows.</summary>

@@ -214,14 +214,16 @@ public sealed class ZoneMapController : KSComponent, IZoneRecordWriter
     /// <summary>Unlocks the next line, or opens the card draw for lines 6 to 10.</summary>
     public void AddWorker(double unlockPrice)
     {
-        if (MapData.currentMapOrder > 4)
+        var drawn = MapData.currentMapOrder > 4;
+        if (drawn && ZoneSeams.OpenCardDraw is { } openCardDraw)
         {
-            ZoneSeams.OpenCardDraw?.Invoke(Get4RandomWorkers(), this, unlockPrice);
+            openCardDraw(Get4RandomWorkers(), this, unlockPrice);
             return;
         }
 
+        // Without the card draw a paid line must still arrive: it is drawn at random with no card bonus.
         StartPlayingOnce();
-        var template = MapData.currentMapLevel == 0 ? GetNextWorker(MapData.currentMapOrder) : GetRandomWorker();
+        var template = MapData.currentMapLevel == 0 && !drawn ? GetNextWorker(MapData.currentMapOrder) : GetRandomWorker();
         if (template is null)
         {
             KSDebug.LogError($"{farmZone} has no worker template left for line {MapData.currentMapOrder + 1}.");
@@ -489,7 +491,7 @@ public sealed class ZoneMapController : KSComponent, IZoneRecordWriter
         MapData.currentActiveWorkerInfoList.Add(record);
         ZoneSeams.ShowWorkerUnlockPopup?.Invoke(farmZone, line.GetWorkerModelName());
         var globalOrder = record.currentOrder + MinOrderInFarm - 1;
-        ZoneSeams.LogEvent?.Invoke("ZQ_ABC_AddProductionLine", "WorkerOrder", globalOrder.ToString(CultureInfo.InvariantCulture));
+        AnalyticManager.LogEvent("ZQ_ABC_AddProductionLine", "WorkerOrder", globalOrder.ToString(CultureInfo.InvariantCulture));
         IncreaseMonsterOwnedCount();
         if (GM is { } gm)
         {

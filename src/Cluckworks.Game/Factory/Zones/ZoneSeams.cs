@@ -2,7 +2,7 @@ namespace Cluckworks.Game;
 
 /// <summary>
 /// Where the factory zone reaches features that arrive with later work: the card draw, the currency holder,
-/// the play screen, the unlock popup, the tutorial finger, the rating popup, the leaderboard and analytics.
+/// the play screen, the unlock popup, the tutorial finger, the rating popup and the leaderboard.
 /// Each is empty until its feature plugs in; <see cref="GamePlatform.Reset"/> empties them again.
 /// </summary>
 public static class ZoneSeams
@@ -14,9 +14,6 @@ public static class ZoneSeams
 
     /// <summary>Shows the worker unlock popup with the zone and the worker figure's name.</summary>
     public static Action<FARM_ZONE, string>? ShowWorkerUnlockPopup { get; set; }
-
-    /// <summary>Logs an analytics event with one parameter.</summary>
-    public static Action<string, string, string>? LogEvent { get; set; }
 
     /// <summary>Pays gold (a negative change) through the currency holder.</summary>
     public static Action<double>? ChangeGold { get; set; }
@@ -62,7 +59,6 @@ public static class ZoneSeams
         FloatingTextTemplate = null;
         OpenCardDraw = null;
         ShowWorkerUnlockPopup = null;
-        LogEvent = null;
         ChangeGold = null;
         ShowContainer = null;
         UpdateGeneralGoldContainer = null;

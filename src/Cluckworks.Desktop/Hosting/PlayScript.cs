@@ -1,0 +1,134 @@
+using System.Globalization;
+using Cluckworks.Engine;
+
+namespace Cluckworks.Desktop.Hosting;
+
+/// <summary>One step of a play script: at a frame, press a button, take a picture or hand the player currency.</summary>
+internal readonly record struct ScriptStep(int Frame, ScriptAction Action, string Argument, double Amount);
+
+internal enum ScriptAction
+{
+    Tap,
+    Shot,
+    Gold,
+    Diamonds,
+}
+
+/// <summary>
+/// A play script walks the window through a flow the way a player would, so each screen of it can be looked
+/// at: one step per line, <c>FRAME tap PATH</c>, <c>FRAME shot FILE.png</c>, <c>FRAME gold N</c> or
+/// <c>FRAME diamonds N</c>; blank lines and lines starting with <c>#</c> are skipped. Frames count from 0.
+/// </summary>
+internal sealed class PlayScript
+{
+    private readonly ScriptStep[] _steps;
+    private int _next;
+
+    private PlayScript(ScriptStep[] steps) => _steps = steps;
+
+    public IReadOnlyList<ScriptStep> Steps => _steps;
+
+    /// <summary>Reads a script; the error names the line that is wrong.</summary>
+    public static (PlayScript? Script, string? Error) Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var steps = new List<ScriptStep>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line[0] == '#')
+            {
+                continue;
+            }
+
+            var parts = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (parts.Length < 3 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+            {
+                return (null, $"line {i + 1}: expected 'FRAME tap PATH', 'FRAME shot FILE.png', 'FRAME gold N' or 'FRAME diamonds N', not '{line}'");
+            }
+
+            var (action, error) = parts[1] switch
+            {
+                "tap" => (ScriptAction.Tap, null),
+                "shot" when parts[2].EndsWith(".png", StringComparison.OrdinalIgnoreCase) => (ScriptAction.Shot, null),
+                "shot" => (ScriptAction.Shot, $"a picture is written as PNG, so '{parts[2]}' must end in .png"),
+                "gold" => (ScriptAction.Gold, null),
+                "diamonds" => (ScriptAction.Diamonds, null),
+                _ => (ScriptAction.Tap, $"'{parts[1]}' is not a step; steps are tap, shot, gold and diamonds"),
+            };
+            var amount = 0d;
+            if (error is null && action is ScriptAction.Gold or ScriptAction.Diamonds
+                && (!double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out amount) || !double.IsFinite(amount) || amount < 0))
+            {
+                error = $"'{parts[2]}' is not an amount of 0 or more";
+            }
+
+            if (error is not null)
+            {
+                return (null, $"line {i + 1}: {error}");
+            }
+
+            steps.Add(new ScriptStep(frame, action, parts[2], amount));
+        }
+
+        steps.Sort(static (a, b) => a.Frame.CompareTo(b.Frame));
+        return (new PlayScript([.. steps]), null);
+    }
+
+    /// <summary>The last frame the script acts on.</summary>
+    public int LastFrame => _steps.Length == 0 ? 0 : _steps[^1].Frame;
+
+    /// <summary>Runs the steps of <paramref name="frame"/> that come before its game step; pictures are left to the host.</summary>
+    public void BeforeStep(World world, int frame, Action<string> warn)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(warn);
+        for (var i = _next; i < _steps.Length && _steps[i].Frame <= frame; i++)
+        {
+            var step = _steps[i];
+            switch (step.Action)
+            {
+                case ScriptAction.Tap when !world.Ui.Click(step.Argument):
+                    warn($"frame {frame}: nothing to press at '{step.Argument}'");
+                    break;
+                case ScriptAction.Gold:
+                    Give(step, gold: true, warn);
+                    break;
+                case ScriptAction.Diamonds:
+                    Give(step, gold: false, warn);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The pictures to take after <paramref name="frame"/> is drawn; moves the script past that frame.</summary>
+    public IEnumerable<string> ShotsAfterDraw(int frame)
+    {
+        for (; _next < _steps.Length && _steps[_next].Frame <= frame; _next++)
+        {
+            if (_steps[_next].Action == ScriptAction.Shot)
+            {
+                yield return _steps[_next].Argument;
+            }
+        }
+    }
+
+    private static void Give(ScriptStep step, bool gold, Action<string> warn)
+    {
+        if (Game.CollectionManager.Instance is not { } holder)
+        {
+            warn($"frame {step.Frame}: no currency holder yet for '{step.Argument}'");
+            return;
+        }
+
+        if (gold)
+        {
+            holder.UpdateGoldCollected(step.Amount);
+        }
+        else
+        {
+            holder.UpdateDiamondCollected(step.Amount);
+        }
+    }
+}

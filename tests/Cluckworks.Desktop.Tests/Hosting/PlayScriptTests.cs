@@ -1,0 +1,54 @@
+using Cluckworks.Desktop.Hosting;
+
+namespace Cluckworks.Desktop.Tests.Hosting;
+
+public sealed class PlayScriptTests
+{
+    [Fact]
+    public void Reads_steps_in_frame_order_and_skips_comments()
+    {
+        var (script, error) = PlayScript.Parse("""
+            # the first line
+            420 tap GUI/LayerScreen/Play Screen/Next
+            400 gold 1.5e3
+
+            430 shot /tmp/a.png
+            """);
+
+        Assert.Null(error);
+        Assert.Equal(
+            [
+                new ScriptStep(400, ScriptAction.Gold, "1.5e3", 1500),
+                new ScriptStep(420, ScriptAction.Tap, "GUI/LayerScreen/Play Screen/Next", 0),
+                new ScriptStep(430, ScriptAction.Shot, "/tmp/a.png", 0),
+            ],
+            script!.Steps);
+        Assert.Equal(430, script.LastFrame);
+    }
+
+    [Theory]
+    [InlineData("ten tap A", "line 1: expected 'FRAME tap PATH', 'FRAME shot FILE.png', 'FRAME gold N' or 'FRAME diamonds N', not 'ten tap A'")]
+    [InlineData("5 tap", "line 1: expected 'FRAME tap PATH', 'FRAME shot FILE.png', 'FRAME gold N' or 'FRAME diamonds N', not '5 tap'")]
+    [InlineData("\n5 jump A", "line 2: 'jump' is not a step; steps are tap, shot, gold and diamonds")]
+    [InlineData("5 shot a.jpg", "line 1: a picture is written as PNG, so 'a.jpg' must end in .png")]
+    [InlineData("5 gold -3", "line 1: '-3' is not an amount of 0 or more")]
+    [InlineData("5 diamonds NaN", "line 1: 'NaN' is not an amount of 0 or more")]
+    public void Refuses_a_bad_line_by_its_number(string text, string message)
+    {
+        var (script, error) = PlayScript.Parse(text);
+
+        Assert.Null(script);
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void Pictures_of_a_frame_are_handed_out_once()
+    {
+        var (script, _) = PlayScript.Parse("3 shot /tmp/a.png\n3 shot /tmp/b.png\n9 shot /tmp/c.png");
+
+        Assert.Empty(script!.ShotsAfterDraw(2));
+        Assert.Equal(["/tmp/a.png", "/tmp/b.png"], script.ShotsAfterDraw(3).ToList());
+        Assert.Empty(script.ShotsAfterDraw(4));
+        Assert.Equal(["/tmp/c.png"], script.ShotsAfterDraw(12).ToList());
+    }
+}

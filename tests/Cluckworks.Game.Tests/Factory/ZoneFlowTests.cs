@@ -61,6 +61,24 @@ public sealed class ZoneFlowTests
     }
 
     [Fact]
+    public void Without_the_card_draw_a_sixth_line_still_arrives_drawn_at_random()
+    {
+        using var h = GameHarness.Boot();
+        var zone = h.RunUntilZone();
+        for (var line = 1; line <= 6; line++)
+        {
+            zone.AddWorker(MapsManager.Instance!.NextWorkerPrice);
+        }
+
+        var records = h.Data.FarmZone1.CurrentActiveWorkerInfoList;
+        Assert.Equal(6, zone.ActiveWorkers.Count);
+        Assert.Equal(6, records[5].currentOrder);
+        Assert.Equal(0, records[5].currentLevelBonusByCardFlip);
+        Assert.DoesNotContain(records[5].workerName, records.Take(5).Select(r => r.workerName));
+        Assert.DoesNotContain(zone.SpawnListInGame, t => t.Name == records[5].workerName);
+    }
+
+    [Fact]
     public void A_zone_level_up_clears_the_lines_moves_the_theme_and_asks_for_an_expansion()
     {
         using var h = GameHarness.BootScenario(Scenarios.Mid);

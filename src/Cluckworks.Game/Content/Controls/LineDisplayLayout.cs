@@ -16,7 +16,7 @@ internal static class LineDisplayLayout
     public const string ButtonName = "ButtonUpgrade";
     public const string BlastName = "BlastEffect";
 
-    private static readonly Vector2 Size = new(440f, 276f);
+    private static readonly Vector2 Size = new(400f, 276f);
     private const float ButtonCentreY = 76f;
 
     /// <summary>Where the display stands beside the line, from the line's info base.</summary>
@@ -35,7 +35,7 @@ internal static class LineDisplayLayout
         var blast = ControlKit.WorldCanvas(slot, BlastName, new Vector2(10f, 10f), new Vector2(0.5f, 0.5f), Scale);
         blast.SortingOrder = 5;
         blast.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        for (var i = 0; i < 9; i++)
+        for (var i = 0; i < 10; i++)
         {
             ControlKit.Icon(blast.GameObject, "Coin" + (i + 1), "coin", Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, 62f);
         }
@@ -51,18 +51,18 @@ internal static class LineDisplayLayout
 
         var top = new Vector2(0f, 1f);
         controller.levelText = ControlKit.Caption(root, UpgradeButtonController.LevelTextName, "Level 1", 48f, top,
-            new Vector2(26f, -18f), new Vector2(200f, 60f), TextAlign.MiddleLeft);
+            new Vector2(22f, -18f), new Vector2(176f, 60f), TextAlign.MiddleLeft);
         controller.levelText.Color = PanelKit.Ink;
         controller.levelText.OutlineWidth = 0f;
         var income = ControlKit.Caption(root, UpgradeButtonController.IncomeTextName, "0/s", 48f, new Vector2(1f, 1f),
-            new Vector2(-30f, -18f), new Vector2(200f, 60f), TextAlign.MiddleRight);
+            new Vector2(-24f, -18f), new Vector2(184f, 60f), TextAlign.MiddleRight);
         income.Color = PanelKit.Gold;
         income.OutlineColor = PanelKit.Outline;
         controller.incomePerSecondText = income;
 
         controller.upgradeSlider = LevelBar(root);
 
-        var star = ControlKit.Icon(root, "StageIllustration", "icon/star", Color.Clear, new Vector2(1f, 1f), new Vector2(26f, 30f), 84f);
+        var star = ControlKit.Icon(root, "StageIllustration", "icon/star", Color.Clear, new Vector2(0f, 1f), new Vector2(-34f, 34f), 84f);
         star.Shadow = true;
         controller.StageIllustration = star;
         foreach (var hex in StageColours)
@@ -77,7 +77,7 @@ internal static class LineDisplayLayout
     private static Slider LevelBar(GameObject root)
     {
         var bar = PanelKit.Element(root, UpgradeButtonController.LevelSliderName, new Vector2(0.5f, 1f), new Vector2(0f, -92f),
-            new Vector2(384f, 30f));
+            new Vector2(352f, 30f));
         var back = bar.AddComponent<Image>();
         back.Color = PanelKit.Inset;
         back.CornerRadius = 15f;
@@ -106,7 +106,7 @@ internal static class LineDisplayLayout
     private static UIButtonUpgrade UpgradeButton(GameObject root, UpgradeButtonController controller)
     {
         var (button, face) = ControlKit.ChunkyButton(root, ButtonName, new Vector2(0.5f, 0f), new Vector2(0f, ButtonCentreY - 60f),
-            new Vector2(392f, 120f), ControlKit.Affordable);
+            new Vector2(356f, 120f), ControlKit.Affordable);
         var go = button.GameObject;
         var ui = go.AddComponent<UIButtonUpgrade>();
         ui.button = button;
@@ -114,9 +114,9 @@ internal static class LineDisplayLayout
         ui.statusSprites.AddRange([ControlKit.Affordable, ControlKit.StageUp, ControlKit.Unaffordable]);
         ui.coinImage = ControlKit.Icon(go, "CoinImage", "coin", Color.White, new Vector2(0f, 0.5f), new Vector2(26f, 4f), 70f);
         ui.costToUpgradeLevel = ControlKit.Caption(go, UIButtonUpgrade.CostName, "0", 58f, new Vector2(0f, 0.5f),
-            new Vector2(106f, 4f), new Vector2(266f, 90f));
+            new Vector2(100f, 4f), new Vector2(236f, 90f));
         ui.resetNoti = ControlKit.Caption(go, UIButtonUpgrade.ResetNotiName, "STAGE UP!", 50f, new Vector2(0f, 0.5f),
-            new Vector2(106f, 4f), new Vector2(266f, 90f));
+            new Vector2(100f, 4f), new Vector2(236f, 90f));
         ui.resetNoti.GameObject.SetActive(false);
         ui.maxNoti = ControlKit.Caption(go, UIButtonUpgrade.MaxNotiName, "MAX", 60f, new Vector2(0.5f, 0.5f),
             new Vector2(0f, 4f), new Vector2(300f, 90f));

@@ -12,8 +12,8 @@ namespace Cluckworks.Game;
 /// </summary>
 public sealed class CoinBurst : KSComponent
 {
-    public float duration = 0.6f;
-    public float reach = 150f;
+    public float duration = 0.75f;
+    public float reach = 240f;
 
     private readonly List<Tween> _running = [];
     private int _left;
@@ -33,10 +33,10 @@ public sealed class CoinBurst : KSComponent
             var t = coins == 1 ? 0.5f : i / (float)(coins - 1);
             var angle = (20f + (140f * t) + ((i % 3) - 1) * 9f) * MathF.PI / 180f;
             var length = reach * (0.75f + (0.25f * ((i * 7) % 4) / 3f));
-            var end = new Vector3(MathF.Cos(angle) * length, (MathF.Sin(angle) * length * 0.6f) - 30f, 0f);
-            var lift = 70f + ((i % 2) * 35f);
+            var end = new Vector3(MathF.Cos(angle) * length, MathF.Sin(angle) * length * 0.8f, 0f);
+            var lift = 90f + ((i % 3) * 40f);
             _running.Add(World.Tweens.LocalJump(coin, end, lift, 1, duration).SetEase(Ease.OutQuad).SetUnscaledTime());
-            _running.Add(World.Tweens.Scale(coin, 1f, duration * 0.35f).SetEase(Ease.OutBack).SetUnscaledTime());
+            _running.Add(World.Tweens.Scale(coin, 1.15f, duration * 0.3f).SetEase(Ease.OutBack).SetUnscaledTime());
             if (coin.GameObject.GetComponent<Image>() is { } image)
             {
                 image.Color = image.Color with { A = 1f };

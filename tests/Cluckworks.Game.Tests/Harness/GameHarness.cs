@@ -145,6 +145,60 @@ public sealed class GameHarness : IDisposable
     /// <summary>The text of the warning notice when it is showing, else null.</summary>
     public string? WarningShown => PopupWarning.Instance is { isInited: true, MessageText: { } text } ? text.Text : null;
 
+    /// <summary>The unlock button standing at line position <paramref name="position"/> (0 to 9) of the zone shown.</summary>
+    public Engine.Ui.Button UnlockButton(int position) =>
+        ZoneControl<UIUnlockWorker>(position, 0).btnUnlockWorker!.GameObject.GetComponent<Engine.Ui.Button>()!;
+
+    /// <summary>The expansion control at line position <paramref name="position"/> (0 to 9) of the zone shown.</summary>
+    public UIExpandFarmController ExpandControl(int position) => ZoneControl<UIExpandFarmController>(position, 1);
+
+    /// <summary>The display over line <paramref name="line"/> (0 for the first) of the zone shown.</summary>
+    public UpgradeButtonController LineDisplay(int line)
+    {
+        var zone = Zone ?? throw new InvalidOperationException("No zone is shown.");
+        return zone.ActiveWorkers[line].buttonController!.GameObject.GetComponent<UpgradeButtonController>()!;
+    }
+
+    /// <summary>Taps the unlock button of the next line position.</summary>
+    public void TapUnlock() => Tap(UnlockButton(Zone!.MapData.currentMapOrder));
+
+    /// <summary>Taps the upgrade button of line <paramref name="line"/> (0 for the first).</summary>
+    public void TapUpgrade(int line) => Tap(LineDisplay(line).buttonUpgrade!.button!);
+
+    /// <summary>Taps one of the expansion buttons at <paramref name="position"/>: <see cref="ExpandControlLayout.ExpandButtonName"/>, <see cref="ExpandControlLayout.SkipByAdsName"/> or <see cref="ExpandControlLayout.SkipByDiamondName"/>.</summary>
+    public void TapExpansion(int position, string button) =>
+        Tap(ExpandControl(position).CachedTransform.FindDeep(button)!.GameObject.GetComponent<Engine.Ui.Button>()!);
+
+    /// <summary>The zone level control at the end of the zone shown.</summary>
+    public UIUpgradeFarmController ZoneLevelControl =>
+        Zone!.CachedTransform.Find(ZoneLevelLayout.ControlName)!.GameObject.GetComponentInChildren<UIUpgradeFarmController>(includeInactive: true)!;
+
+    public void TapZoneLevelUp() => Tap(ZoneLevelControl.button!);
+
+    /// <summary>
+    /// Presses and releases the mouse over a world point as seen by the main camera, a frame each, as a
+    /// player clicking in the window would.
+    /// </summary>
+    public void ClickAt(System.Numerics.Vector3 worldPoint)
+    {
+        var camera = World.Presentation.MainCamera ?? throw new InvalidOperationException("No main camera.");
+        var p = camera.WorldToScreenPoint(worldPoint);
+        var screen = new System.Numerics.Vector2(p.X, p.Y);
+        World.Input.SetPointer(screen, held: false);
+        Run(1);
+        World.Input.SetPointer(screen, held: true);
+        Run(1);
+        World.Input.SetPointer(screen, held: false);
+        Run(1);
+    }
+
+    private T ZoneControl<T>(int position, int slot) where T : class
+    {
+        var zone = Zone ?? throw new InvalidOperationException("No zone is shown.");
+        return zone.workerPositionList[position].GetChild(slot).GameObject.GetComponent<T>()
+            ?? throw new InvalidOperationException($"Position {position + 1} has no {typeof(T).Name} in slot {slot}.");
+    }
+
     public void RunFor(TimeSpan span) => Run((int)Math.Ceiling(span.TotalSeconds / Step));
 
     /// <summary>Moves the clock without running frames, as time passes while the game is away.</summary>

@@ -98,8 +98,7 @@ public static class LineTemplates
 
         var info = root.CreateChild(WorkerController.WorkerInfoBaseName);
         info.Transform.LocalPosition = new Vector3(ZoneLayout.InfoX, 1.4f, 0f);
-        var button = info.CreateChild("UpgradeButtonSlot");
-        button.Transform.LocalScale = new Vector3(0.01f);
+        LineDisplayLayout.Build(info.CreateChild("UpgradeButtonSlot"));
 
         root.CreateChild(WorkerController.ProductContainerName);
         root.CreateChild(WorkerController.PriceContainerName).Transform.LocalScale = Vector3.One;

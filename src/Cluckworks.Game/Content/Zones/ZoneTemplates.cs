@@ -48,15 +48,17 @@ public static class ZoneTemplates
             position.Transform.LocalPosition = new Vector3(0f, 0f, ZoneLayout.PositionZ(i));
             var unlock = position.CreateChild(UnlockSlotName);
             unlock.Transform.LocalPosition = new Vector3(ZoneLayout.WorkerX, 0f, 0f);
-            // Until the controls come, a soft ring marks where the next line will stand.
-            FactoryArt.BuildAura(unlock);
+            UnlockControlLayout.Build(unlock);
             unlock.SetActive(false);
             var expand = position.CreateChild(ExpandSlotName);
             expand.Transform.LocalPosition = new Vector3(ZoneLayout.WorkerX, 0f, i == 5 ? -ZoneLayout.SixthLineGap / 2f : 0f);
-            FactoryArt.BuildAura(expand);
+            ExpandControlLayout.Build(expand);
             expand.SetActive(false);
             map.workerPositionList.Add(position.Transform);
         }
+
+        // Reached by scrolling past the tenth line.
+        ZoneLevelLayout.Build(root, new Vector3(ZoneLayout.WorkerX, 0f, ZoneLayout.PositionZ(ZoneLayout.PositionCount - 1) + ZoneLayout.LineSpacing));
 
         MainConveyor(root, map, zone);
         Yard(root, map, zone);

@@ -104,6 +104,7 @@ public readonly struct ZoneRecord
 
     public EXPAND_FARM_STATUS ExpandStatus
     {
+        get => Zone switch { FARM_ZONE.BATTERY_FACTORY => _data.FarmZone2.expandStatus, FARM_ZONE.TOY_FACTORY => _data.FarmZone3.expandStatus, _ => _data.FarmZone1.expandStatus };
         set
         {
             switch (Zone)
@@ -111,6 +112,21 @@ public readonly struct ZoneRecord
                 case FARM_ZONE.BATTERY_FACTORY: _data.FarmZone2.expandStatus = value; break;
                 case FARM_ZONE.TOY_FACTORY: _data.FarmZone3.expandStatus = value; break;
                 default: _data.FarmZone1.expandStatus = value; break;
+            }
+        }
+    }
+
+    /// <summary>When the zone's paid expansion may finish; kept in the record so the wait survives restarts.</summary>
+    public DateTime TimeToFinishPendingPermit
+    {
+        get => Zone switch { FARM_ZONE.BATTERY_FACTORY => _data.FarmZone2.TimeToFinishPendingPermit, FARM_ZONE.TOY_FACTORY => _data.FarmZone3.TimeToFinishPendingPermit, _ => _data.FarmZone1.TimeToFinishPendingPermit };
+        set
+        {
+            switch (Zone)
+            {
+                case FARM_ZONE.BATTERY_FACTORY: _data.FarmZone2.TimeToFinishPendingPermit = value; break;
+                case FARM_ZONE.TOY_FACTORY: _data.FarmZone3.TimeToFinishPendingPermit = value; break;
+                default: _data.FarmZone1.TimeToFinishPendingPermit = value; break;
             }
         }
     }

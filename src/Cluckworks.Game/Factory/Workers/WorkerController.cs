@@ -135,11 +135,7 @@ public sealed class WorkerController : KSComponent
         {
             workerModel?.InitializeFirstTime();
             workerConveyor?.InitializeFirstTime();
-            if (buttonController is not null)
-            {
-                buttonController.LocalScale = Vector3.Zero;
-                World.Tweens.Scale(buttonController, 0.01f, 1f);
-            }
+            buttonController?.GameObject.GetComponent<UpgradeButtonController>()?.InitializeFirstTime();
         }
     }
 

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Cluckworks.Engine;
+using Cluckworks.Engine.Ui;
+
+namespace Cluckworks.Game;
+
+/// <summary>
+/// The shared pieces of the controls that float over the factory: a world canvas turned to the camera,
+/// chunky outlined buttons, a coin (or diamond) beside a price, and the status looks.
+/// </summary>
+internal static class ControlKit
+{
+    public static readonly Color Grey = Color.FromHex("#B3AAA1");
+    public static readonly Color AdPurple = Color.FromHex("#8A5CF6");
+    public static readonly Color AdPurpleRim = Color.FromHex("#5B35C4");
+    public static readonly Color DiamondBlue = Color.FromHex("#36B6E3");
+    public static readonly Color DiamondRim = Color.FromHex("#1F7FB0");
+    public static readonly Color PriceOutline = Color.FromHex("#3F2A17");
+
+    public static readonly ControlSprite Affordable = new("button", PanelKit.Green);
+    public static readonly ControlSprite StageUp = new("button", AdPurple);
+    public static readonly ControlSprite Unaffordable = new("button", Grey);
+
+    /// <summary>
+    /// A world canvas of <paramref name="size"/> canvas units at <paramref name="scale"/> world units each,
+    /// whose origin sits at <paramref name="pivot"/> of its rectangle; it keeps facing the main camera.
+    /// </summary>
+    public static Canvas WorldCanvas(GameObject parent, string name, Vector2 size, Vector2 pivot, float scale)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var go = parent.CreateUiChild(name);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        var rt = go.RectTransform;
+        rt.SizeDelta = size;
+        rt.Pivot = pivot;
+        rt.LocalScale = new Vector3(scale);
+        go.AddComponent<FaceMainCamera>();
+        return canvas;
+    }
+
+    /// <summary>The cream card behind a control; it lets taps through to the view.</summary>
+    public static Image Card(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float radius = 36f)
+    {
+        var go = PanelKit.Element(parent, name, anchor, position, size);
+        var card = PanelKit.Card(go, radius);
+        card.OutlineWidth = 6f;
+        card.RaycastTarget = false;
+        return card;
+    }
+
+    /// <summary>A chunky button with a brown outline; its image carries the status looks.</summary>
+    public static (Button Button, Image Face) ChunkyButton(GameObject parent, string name, Vector2 anchor, Vector2 position,
+        Vector2 size, ControlSprite look)
+    {
+        var go = PanelKit.Element(parent, name, anchor, position, size);
+        var face = go.AddComponent<Image>();
+        look.ApplyTo(face);
+        face.OutlineColor = PanelKit.Outline;
+        face.OutlineWidth = 6f;
+        face.Shadow = true;
+        var button = go.AddComponent<Button>();
+        return (button, face);
+    }
+
+    /// <summary>Bold white text with a dark outline, readable over any button colour.</summary>
+    public static Label Caption(GameObject parent, string name, string text, float size, Vector2 anchor, Vector2 position,
+        Vector2 box, TextAlign align = TextAlign.MiddleCenter)
+    {
+        var label = PanelKit.Text(parent, name, text, size, Color.White, PriceOutline, 6f);
+        label.RectTransform.AnchorAt(anchor, position, box);
+        label.Alignment = align;
+        label.WordWrap = false;
+        return label;
+    }
+
+    /// <summary>An icon that does not catch taps.</summary>
+    public static Image Icon(GameObject parent, string name, string key, Color color, Vector2 anchor, Vector2 position, float size) =>
+        PanelKit.Picture(parent, name, key, color, anchor, position, new Vector2(size));
+}

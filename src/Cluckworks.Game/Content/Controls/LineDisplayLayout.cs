@@ -1,0 +1,129 @@
+using System.Numerics;
+using Cluckworks.Engine;
+using Cluckworks.Engine.Ui;
+
+namespace Cluckworks.Game;
+
+/// <summary>
+/// The line's display beside its worker: level and income per second on a cream card, the level bar, a
+/// stage star in the corner and the upgrade button with a coin and the cost; coins burst from the button
+/// on every upgrade. The display's origin is the button's centre, where the guidance finger points.
+/// </summary>
+internal static class LineDisplayLayout
+{
+    public const float Scale = 0.006f;
+    public const string DisplayName = "Display";
+    public const string ButtonName = "ButtonUpgrade";
+    public const string BlastName = "BlastEffect";
+
+    private static readonly Vector2 Size = new(400f, 276f);
+    private const float ButtonCentreY = 76f;
+
+    /// <summary>Where the display stands beside the line, from the line's info base.</summary>
+    public static readonly Vector3 Offset = new(0.35f, -0.85f, -0.6f);
+
+    // Bronze, silver, gold, then the candy tones, so each stage up looks like a step up.
+    private static readonly string[] StageColours =
+        ["#D9925B", "#C9D3DD", "#FFC83D", "#7EE2B8", "#8FD3FF", "#FF8FB1", "#9B6DFF", "#FF8C2B", "#4FD1F5", "#FFE156"];
+
+    public static UpgradeButtonController Build(GameObject slot)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        slot.Transform.LocalPosition = Offset;
+        var controller = slot.AddComponent<UpgradeButtonController>();
+
+        var blast = ControlKit.WorldCanvas(slot, BlastName, new Vector2(10f, 10f), new Vector2(0.5f, 0.5f), Scale);
+        blast.SortingOrder = 5;
+        blast.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        for (var i = 0; i < 10; i++)
+        {
+            ControlKit.Icon(blast.GameObject, "Coin" + (i + 1), "coin", Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, 62f);
+        }
+
+        blast.GameObject.AddComponent<CoinBurst>();
+        blast.GameObject.SetActive(false);
+        controller.blastEffect = blast.GameObject;
+
+        var canvas = ControlKit.WorldCanvas(slot, DisplayName, Size, new Vector2(0.5f, ButtonCentreY / Size.Y), Scale);
+        controller.canvas = canvas;
+        var root = canvas.GameObject;
+        ControlKit.Card(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, Size);
+
+        var top = new Vector2(0f, 1f);
+        controller.levelText = ControlKit.Caption(root, UpgradeButtonController.LevelTextName, "Level 1", 48f, top,
+            new Vector2(22f, -18f), new Vector2(176f, 60f), TextAlign.MiddleLeft);
+        controller.levelText.Color = PanelKit.Ink;
+        controller.levelText.OutlineWidth = 0f;
+        var income = ControlKit.Caption(root, UpgradeButtonController.IncomeTextName, "0/s", 48f, new Vector2(1f, 1f),
+            new Vector2(-24f, -18f), new Vector2(184f, 60f), TextAlign.MiddleRight);
+        income.Color = PanelKit.Gold;
+        income.OutlineColor = PanelKit.Outline;
+        controller.incomePerSecondText = income;
+
+        controller.upgradeSlider = LevelBar(root);
+
+        var star = ControlKit.Icon(root, "StageIllustration", "icon/star", Color.Clear, new Vector2(0f, 1f), new Vector2(-34f, 34f), 84f);
+        star.Shadow = true;
+        controller.StageIllustration = star;
+        foreach (var hex in StageColours)
+        {
+            controller.StageIllustrationSpriteList.Add(new ControlSprite("icon/star", Color.FromHex(hex)));
+        }
+
+        controller.buttonUpgrade = UpgradeButton(root, controller);
+        return controller;
+    }
+
+    private static Slider LevelBar(GameObject root)
+    {
+        var bar = PanelKit.Element(root, UpgradeButtonController.LevelSliderName, new Vector2(0.5f, 1f), new Vector2(0f, -92f),
+            new Vector2(352f, 30f));
+        var back = bar.AddComponent<Image>();
+        back.Color = PanelKit.Inset;
+        back.CornerRadius = 15f;
+        back.OutlineColor = PanelKit.Outline;
+        back.OutlineWidth = 4f;
+        back.RaycastTarget = false;
+        var area = PanelKit.Element(bar, "FillArea");
+        area.RectTransform.Stretch(5f, 5f, 5f, 5f);
+        var fill = PanelKit.Element(area, "Fill");
+        fill.RectTransform.Stretch();
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.Color = PanelKit.Gold;
+        fillImage.CornerRadius = 10f;
+        fillImage.RaycastTarget = false;
+        var slider = bar.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.MinValue = 0f;
+        slider.MaxValue = WorkerSpecification.MaxLevel;
+        slider.WholeNumbers = true;
+
+        // A display, not a control: the player drags the view, not the bar.
+        slider.Interactable = false;
+        return slider;
+    }
+
+    private static UIButtonUpgrade UpgradeButton(GameObject root, UpgradeButtonController controller)
+    {
+        var (button, face) = ControlKit.ChunkyButton(root, ButtonName, new Vector2(0.5f, 0f), new Vector2(0f, ButtonCentreY - 60f),
+            new Vector2(356f, 120f), ControlKit.Affordable);
+        var go = button.GameObject;
+        var ui = go.AddComponent<UIButtonUpgrade>();
+        ui.button = button;
+        ui.statusIllustration = face;
+        ui.statusSprites.AddRange([ControlKit.Affordable, ControlKit.StageUp, ControlKit.Unaffordable]);
+        ui.coinImage = ControlKit.Icon(go, "CoinImage", "coin", Color.White, new Vector2(0f, 0.5f), new Vector2(26f, 4f), 70f);
+        ui.costToUpgradeLevel = ControlKit.Caption(go, UIButtonUpgrade.CostName, "0", 58f, new Vector2(0f, 0.5f),
+            new Vector2(100f, 4f), new Vector2(236f, 90f));
+        ui.resetNoti = ControlKit.Caption(go, UIButtonUpgrade.ResetNotiName, "STAGE UP!", 50f, new Vector2(0f, 0.5f),
+            new Vector2(100f, 4f), new Vector2(236f, 90f));
+        ui.resetNoti.GameObject.SetActive(false);
+        ui.maxNoti = ControlKit.Caption(go, UIButtonUpgrade.MaxNotiName, "MAX", 60f, new Vector2(0.5f, 0.5f),
+            new Vector2(0f, 4f), new Vector2(300f, 90f));
+        ui.maxNoti.GameObject.SetActive(false);
+        var press = go.AddComponent<ButtonUpgrade>();
+        press.upgradeButtonController = controller;
+        button.OnClick.AddListener(press.OnButtonUpgradePressed);
+        return ui;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Cluckworks.Engine;
+
+namespace Cluckworks.Game;
+
+/// <summary>
+/// The unlock control where the next line will stand: the glowing ring on the floor and, above it, a
+/// chunky button with "UNLOCK" and the line's price beside a coin (green when affordable, grey when not).
+/// </summary>
+internal static class UnlockControlLayout
+{
+    public const float Scale = 0.0075f;
+    public const string CanvasName = "Canvas";
+    public const string ButtonName = "BtnUnlockWorker";
+
+    private static readonly Vector2 Size = new(380f, 190f);
+
+    public static UIUnlockWorker Build(GameObject slot)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        FactoryArt.BuildAura(slot);
+        var control = slot.AddComponent<UIUnlockWorker>();
+        var canvas = ControlKit.WorldCanvas(slot, CanvasName, Size, new Vector2(0.5f, 0.5f), Scale);
+        canvas.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
+
+        var (button, face) = ControlKit.ChunkyButton(canvas.GameObject, ButtonName, new Vector2(0.5f, 0.5f), Vector2.Zero, Size,
+            ControlKit.Affordable);
+        var go = button.GameObject;
+
+        // The price must stay the button's first child: the button reads its text from there.
+        var price = ControlKit.Caption(go, "Price", "FREE", 64f, new Vector2(0f, 0f), new Vector2(112f, 22f), new Vector2(240f, 84f));
+        ControlKit.Icon(go, "Coin", "coin", Color.White, new Vector2(0f, 0f), new Vector2(36f, 28f), 70f);
+        ControlKit.Caption(go, "Caption", "UNLOCK", 50f, new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(320f, 64f));
+
+        var unlock = go.AddComponent<ButtonUnlockWorker>();
+        unlock.currentWorkerPrice = price;
+        unlock.statusImage = face;
+        unlock.statusSpriteList.AddRange([ControlKit.Affordable, ControlKit.Unaffordable]);
+        button.OnClick.AddListener(unlock.OnButtonUnlockWorkerPressed);
+        control.btnUnlockWorker = unlock;
+        return control;
+    }
+}

@@ -64,7 +64,7 @@ public static class FactoryPopupSetup
         var stage = root.CreateChild("Stage");
         var cameraGo = stage.CreateChild("PreviewCamera");
         // Framed on the figure on its stand, from a little above like the zone's view, so the lean reads.
-        cameraGo.Transform.LocalPosition = new Vector3(0f, 2.55f, -3.1f);
+        cameraGo.Transform.LocalPosition = new Vector3(0f, 2.75f, -3.5f);
         cameraGo.Transform.LocalEulerAngles = new Vector3(27f, 0f, 0f);
         var camera = cameraGo.AddComponent<Camera>();
         camera.FieldOfView = 40f;
@@ -112,10 +112,10 @@ public static class FactoryPopupSetup
 
         // The camera is the preview's first child: a wide look down over the lines, the dressing on the left.
         var cameraGo = root.CreateChild("PreviewCamera");
-        cameraGo.Transform.LocalPosition = new Vector3(0.6f, 8.6f, -3.6f);
+        cameraGo.Transform.LocalPosition = new Vector3(1.9f, 6.4f, -3.1f);
         cameraGo.Transform.LocalEulerAngles = new Vector3(50f, 0f, 0f);
         var camera = cameraGo.AddComponent<Camera>();
-        camera.FieldOfView = 32f;
+        camera.FieldOfView = 34f;
         camera.FarClip = 40f;
         camera.BackgroundColor = zone == FARM_ZONE.BATTERY_FACTORY ? Color.FromHex("#2B3A55") : Color.FromHex("#DCCBFF");
         PreviewLayer.Film(camera, new RenderTexture(name, ZonePictureWidth, ZonePictureHeight));

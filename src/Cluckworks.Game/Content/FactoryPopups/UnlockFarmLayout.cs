@@ -25,8 +25,8 @@ public static class UnlockFarmLayout
         // Each greeting brings its own ribbon in its zone's colours.
         frame.Title.Transform.Parent!.GameObject.SetActive(false);
         var panel = new PopupUnlockFarm { CloseButton = frame.Close, CloseBG = frame.Background };
-        panel.farm1Greet = Card(card, "Farm1Greet", panel, new Greeting("Welcome to the Egg Farm!",
-            "Your very first farm! Hire hens, collect their eggs and ship them out.",
+        panel.farm1Greet = Card(card, "Farm1Greet", panel, new Greeting("Egg Farm!",
+            "Welcome to your very first farm! Hire hens, collect their eggs and ship them out.",
             PanelKit.Green, PanelKit.GreenRim, Color.FromHex("#BFE3FF"), Color.FromHex("#8FD16A"), EggFarm));
         panel.farm2Greet = Card(card, "Farm2Greet", panel, new Greeting("Battery Factory!",
             "You bought the battery factory! Bots charge up fuel cells for a lot more gold.",

@@ -35,16 +35,17 @@ public static class UnlockWorkerLayout
             sparkles.AddSparkle(star.Transform);
         }
 
-        // The round window the worker stands in: a rim, the live picture, the stage floor's colour behind it.
+        // The window the worker stands in: a white rim round the live picture.
         var window = PanelKit.Element(stage, "Window", Middle, Vector2.Zero, new Vector2(540f, 540f));
         var rim = window.AddComponent<Image>();
-        rim.SpriteKey = "circle";
+        rim.SpriteKey = "panel";
+        rim.CornerRadius = 44f;
         rim.Color = Color.White;
         rim.OutlineColor = PanelKit.Outline;
         rim.OutlineWidth = 10f;
         rim.Shadow = true;
         rim.RaycastTarget = false;
-        var picture = PanelKit.Element(window, "WorkerPicture", Middle, Vector2.Zero, new Vector2(500f, 500f)).AddComponent<RawImage>();
+        var picture = PanelKit.Element(window, "WorkerPicture", Middle, Vector2.Zero, new Vector2(492f, 492f)).AddComponent<RawImage>();
         picture.RaycastTarget = false;
 
         var description = PanelKit.Text(card, "DescriptionText", string.Empty, 54f, PanelKit.Ink);

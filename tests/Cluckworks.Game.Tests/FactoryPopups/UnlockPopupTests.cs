@@ -168,4 +168,27 @@ public sealed class UnlockPopupTests
         Assert.False(previews.zoneMap02Preview.ActiveSelf);
         Assert.False(previews.zoneMap03Preview.ActiveSelf);
     }
+
+    [Fact]
+    public void Stepping_onto_the_battery_factory_shows_its_live_preview_and_buying_it_greets_and_stops_the_preview()
+    {
+        using var h = Early();
+        var previews = MapPreviewRTController.Instance!;
+
+        MapsManager.Instance!.InstantiateFarmZone(FARM_ZONE.BATTERY_FACTORY, null);
+        h.Run(120);
+
+        var screen = Game.PlayScreen.Instance!;
+        Assert.True(screen.UIUnlockFarm!.ActiveSelf);
+        Assert.True(previews.zoneMap02Preview!.ActiveSelf);
+        Assert.Same(previews.zoneMap02Preview.Transform.GetChild(0).GameObject.GetComponent<Camera>()!.TargetTexture,
+            screen.unlockFarmBackground!.Texture);
+
+        CollectionManager.Instance!.goldCollected = 1e20;
+        screen.OnPressUnlockFarm();
+
+        Assert.True(h.Data.User.HasPlayerPurchasedMap2);
+        Assert.True(PopupUnlockFarm.Instance!.farm2Greet!.ActiveSelf);
+        Assert.False(previews.zoneMap02Preview.ActiveSelf);
+    }
 }

@@ -112,10 +112,10 @@ public static class FactoryPopupSetup
 
         // The camera is the preview's first child: a wide look down over the lines, the dressing on the left.
         var cameraGo = root.CreateChild("PreviewCamera");
-        cameraGo.Transform.LocalPosition = new Vector3(1.9f, 6.4f, -3.1f);
+        cameraGo.Transform.LocalPosition = new Vector3(1.9f, 7.4f, -3.6f);
         cameraGo.Transform.LocalEulerAngles = new Vector3(50f, 0f, 0f);
         var camera = cameraGo.AddComponent<Camera>();
-        camera.FieldOfView = 34f;
+        camera.FieldOfView = 36f;
         camera.FarClip = 40f;
         camera.BackgroundColor = zone == FARM_ZONE.BATTERY_FACTORY ? Color.FromHex("#2B3A55") : Color.FromHex("#DCCBFF");
         PreviewLayer.Film(camera, new RenderTexture(name, ZonePictureWidth, ZonePictureHeight));

@@ -43,6 +43,8 @@ internal sealed class PanelRig : IDisposable
     {
         Harness = GameHarness.Boot();
         GameSeams.ShowPlayScreen = null;
+        // A fresh player's zone greeting would stand among the probe popups.
+        ZoneSeams.ShowZoneGreeting = static _ => { };
         // Past the splash, so the gameplay scene's arrival does not open the play screen mid-test.
         Harness.RunFor(TimeSpan.FromSeconds(7));
         Gui = GUIManager.Instance ?? throw new InvalidOperationException("No panel manager after start-up.");

@@ -10,5 +10,8 @@ public static class PanelLibrary
         .Add(UI_PANEL.PlayScreen, PlayScreenLayout.Screen)
         .Add(UI_PANEL.PopupOfflineMoney, OfflineMoneyLayout.Template)
         .Add(UI_PANEL.Popup10MinsReward, SessionRewardLayouts.TenMinsReward)
-        .Add(UI_PANEL.PopupRandomCash, SessionRewardLayouts.RandomCash);
+        .Add(UI_PANEL.PopupRandomCash, SessionRewardLayouts.RandomCash)
+        .Add(UI_PANEL.PopupUpgradeStage, StagePopupLayout.Template)
+        .Add(UI_PANEL.PopupUnlockWorker, UnlockWorkerLayout.Template)
+        .Add(UI_PANEL.PopupUnlockFarm, UnlockFarmLayout.Template);
 }

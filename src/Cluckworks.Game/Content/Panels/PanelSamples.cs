@@ -30,5 +30,6 @@ public static class PanelSamples
         MoneySamples.RegisterAll();
         PanelShowcase.Register(nameof(UI_PANEL.PlayScreen) + ".Busy", PlayScreenSamples.Busy);
         AdSamples.RegisterAll();
+        FactoryPopupSamples.RegisterAll();
     }
 }

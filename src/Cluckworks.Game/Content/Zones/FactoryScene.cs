@@ -43,6 +43,7 @@ public static class FactoryScene
         var cameras = scene.CreateObject("CamerasManager").AddComponent<CamerasManager>();
         cameras.mainCamera = camera;
         ScenarioStart.AddTo(scene);
+        FactoryPopupSetup.AddTo(scene, camera);
         var maps = scene.CreateObject("MapsManager").AddComponent<MapsManager>();
         maps.camerasManager = cameras;
         maps.mapsList = ZoneTemplates.OwnZones();

@@ -1,0 +1,117 @@
+using Cluckworks.Engine;
+using Cluckworks.Engine.Ui;
+
+namespace Cluckworks.Game;
+
+/// <summary>The greeting of a zone: shown at the very start for the egg farm and when a factory is bought.</summary>
+public sealed class PopupUnlockFarm : UIPanel
+{
+    private readonly Action _close;
+
+    static PopupUnlockFarm() => SingletonRegistry.Register(static () => Instance = null);
+
+    public PopupUnlockFarm() => _close = Close;
+
+    public static PopupUnlockFarm? Instance { get; private set; }
+
+    public Button? CloseButton { get; set; }
+    public Button? CloseBG { get; set; }
+
+    /// <summary>The big button of each greeting, which closes like the cross.</summary>
+    public List<Button> StartButtons { get; } = [];
+    public GameObject? farm1Greet { get; set; }
+    public GameObject? farm2Greet { get; set; }
+    public GameObject? farm3Greet { get; set; }
+
+    public FARM_ZONE FarmZone { get; private set; }
+
+    public static PopupUnlockFarm? Show(FARM_ZONE farmZone)
+    {
+        if (GUIManager.Instance is not { } gui)
+        {
+            return null;
+        }
+
+        var panel = (PopupUnlockFarm)gui.NewPanel(UI_PANEL.PopupUnlockFarm);
+        Instance = panel;
+        if (!panel.isInited)
+        {
+            panel.FarmZone = farmZone;
+            panel.farm1Greet?.SetActive(false);
+            panel.farm2Greet?.SetActive(false);
+            panel.farm3Greet?.SetActive(false);
+            panel.GreetingOf(farmZone)?.SetActive(true);
+        }
+
+        panel.OnAppear(0f);
+        return panel;
+    }
+
+    public GameObject? GreetingOf(FARM_ZONE farmZone) => farmZone switch
+    {
+        FARM_ZONE.EGG_FARM => farm1Greet,
+        FARM_ZONE.BATTERY_FACTORY => farm2Greet,
+        FARM_ZONE.TOY_FACTORY => farm3Greet,
+        _ => null,
+    };
+
+    public override UI_PANEL GetID() => UI_PANEL.PopupUnlockFarm;
+
+    public override void RegisterEvent()
+    {
+        CloseButton?.OnClick.AddListener(_close);
+        CloseBG?.OnClick.AddListener(_close);
+        foreach (var button in StartButtons)
+        {
+            button.OnClick.AddListener(_close);
+        }
+    }
+
+    public override void UnregisterEvent()
+    {
+        CloseButton?.OnClick.RemoveListener(_close);
+        CloseBG?.OnClick.RemoveListener(_close);
+        foreach (var button in StartButtons)
+        {
+            button.OnClick.RemoveListener(_close);
+        }
+    }
+
+    public override void Close()
+    {
+        if (!isInited)
+        {
+            return;
+        }
+
+        base.Close();
+        // Before the first line, the greeting hands over to the finger on the first unlock button.
+        if (MapsManager.Instance?.currentFarm is { ActiveWorkers.Count: 0 } zone && GM?.Data.User is { playerUnlockOnce: false })
+        {
+            zone.CreatePointingFingerAtTheFirstWorkerLine();
+        }
+
+        AudioAssistant.Shot(TYPE_SOUND.BUTTON);
+        Interstitials.Offer();
+    }
+
+    public override void OnAnimOutComplete()
+    {
+        base.OnAnimOutComplete();
+        ClearInstance();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        ClearInstance();
+    }
+
+    private void ClearInstance()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+}

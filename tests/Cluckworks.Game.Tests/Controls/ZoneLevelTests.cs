@@ -22,6 +22,8 @@ public sealed class ZoneLevelTests
         Assert.Equal(max ? UIUpgradeFarmController.Max : CollectionManager.FormatNumber(price), control.priceToExpand!.Text);
         var gold = max ? 1e300 : price * share;
         CollectionManager.Instance!.goldCollected = gold;
+        h.Run(1);
+        Assert.Equal(levelAfter > level ? ControlKit.Affordable.Color : ControlKit.Unaffordable.Color, control.statusImage!.Color);
 
         h.TapZoneLevelUp();
 

@@ -13,17 +13,25 @@ internal static class UnlockControlLayout
     public const string CanvasName = "Canvas";
     public const string ButtonName = "BtnUnlockWorker";
 
+    /// <summary>How high above the floor the button floats.</summary>
+    public const float ButtonHeight = 2.6f;
+
     private static readonly Vector2 Size = new(380f, 190f);
 
     public static UIUnlockWorker Build(GameObject slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        FactoryArt.BuildAura(slot);
-        var control = slot.AddComponent<UIUnlockWorker>();
-        var canvas = ControlKit.WorldCanvas(slot, CanvasName, Size, new Vector2(0.5f, 0.5f), Scale);
-        canvas.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
 
-        var (button, face) = ControlKit.ChunkyButton(canvas.GameObject, ButtonName, new Vector2(0.5f, 0.5f), Vector2.Zero, Size,
+        // The slot stands at the button, so the guidance finger pointing at the slot points at the button;
+        // the ring stays on the floor where the line will stand.
+        slot.Transform.LocalPosition += new Vector3(0f, ButtonHeight, 0f);
+        var ring = slot.CreateChild("Ring");
+        ring.Transform.LocalPosition = new Vector3(0f, -ButtonHeight, 0f);
+        FactoryArt.BuildAura(ring);
+        var control = slot.AddComponent<UIUnlockWorker>();
+        var canvas = ControlKit.WorldCanvas(slot, CanvasName, Size, new Vector2(0.5f, 0.5f), Scale).GameObject;
+
+        var (button, face) = ControlKit.ChunkyButton(canvas, ButtonName, new Vector2(0.5f, 0.5f), Vector2.Zero, Size,
             ControlKit.Affordable);
         var go = button.GameObject;
 

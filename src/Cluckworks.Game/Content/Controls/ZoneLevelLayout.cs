@@ -25,9 +25,8 @@ internal static class ZoneLevelLayout
 
         var content = holder.CreateChild(ContentName);
         var control = content.AddComponent<UIUpgradeFarmController>();
-        FactoryArt.BuildAura(content);
         var canvas = ControlKit.WorldCanvas(content, "Canvas", Size, new Vector2(0.5f, 0.5f), Scale);
-        canvas.Transform.LocalPosition = new Vector3(0f, 1.8f, 0f);
+        canvas.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         var root = canvas.GameObject;
         ControlKit.Card(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, Size);
         var title = ControlKit.Caption(root, "Title", "FACTORY LEVEL UP", 48f, new Vector2(0.5f, 1f), new Vector2(0f, -20f),
@@ -35,12 +34,14 @@ internal static class ZoneLevelLayout
         title.Color = PanelKit.Ink;
         title.OutlineWidth = 0f;
 
-        var (button, _) = ControlKit.ChunkyButton(root, ButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(440f, 150f),
+        var (button, face) = ControlKit.ChunkyButton(root, ButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(440f, 150f),
             ControlKit.Affordable);
         ControlKit.Icon(button.GameObject, "Coin", "coin", Color.White, new Vector2(0f, 0.5f), new Vector2(34f, 4f), 84f);
         control.priceToExpand = ControlKit.Caption(button.GameObject, "Price", "0", 68f, new Vector2(0f, 0.5f), new Vector2(132f, 4f),
             new Vector2(280f, 100f));
         control.button = button;
+        control.statusImage = face;
+        control.statusSpriteList.AddRange([ControlKit.Affordable, ControlKit.Unaffordable]);
         button.OnClick.AddListener(control.UpgradeFarm);
         return zoneControl;
     }

@@ -71,6 +71,7 @@ public static class FactoryPopupSetup
         camera.FarClip = 20f;
         camera.BackgroundColor = StageColor(FARM_ZONE.EGG_FARM);
         PreviewLayer.Film(camera, new RenderTexture("WorkerPreview", WorkerPictureSize, WorkerPictureSize));
+        stage.AddComponent<PreviewPacer>().previewCamera = camera;
         var floor = ArtShapes.Shape(stage, "Floor", Mesh.Cylinder, ArtMaterials.Unlit(Color.FromHex("#FFFFFF55")),
             new Vector3(0f, 0.005f, 0f), new Vector3(2.6f, 0.01f, 2.6f));
         floor.GameObject.Layer = PreviewLayer.Index;
@@ -119,6 +120,7 @@ public static class FactoryPopupSetup
         camera.FarClip = 40f;
         camera.BackgroundColor = zone == FARM_ZONE.BATTERY_FACTORY ? Color.FromHex("#2B3A55") : Color.FromHex("#DCCBFF");
         PreviewLayer.Film(camera, new RenderTexture(name, ZonePictureWidth, ZonePictureHeight));
+        root.AddComponent<PreviewPacer>().previewCamera = camera;
 
         var length = DioramaLines * FactoryArt.LineSpacing;
         FactoryArt.BuildScenery(root, zone, length + 4f, length + 6f);

@@ -58,7 +58,7 @@ public static class ZoneTemplates
         }
 
         // Reached by scrolling past the tenth line.
-        ZoneLevelLayout.Build(root, new Vector3(ZoneLayout.WorkerX, 0f, ZoneLayout.PositionZ(ZoneLayout.PositionCount - 1) + ZoneLayout.LineSpacing));
+        ZoneLevelLayout.Build(root, new Vector3(ZoneLayout.WorkerX - 1f, 0f, ZoneLayout.PositionZ(ZoneLayout.PositionCount - 1) + (2f * ZoneLayout.LineSpacing)));
 
         MainConveyor(root, map, zone);
         Yard(root, map, zone);

@@ -11,7 +11,12 @@ public sealed class UIUpgradeFarmController : KSComponent
     public Label? priceToExpand;
     public Button? button;
 
+    /// <summary>0 = affordable, 1 = not affordable or at the top level.</summary>
+    public List<ControlSprite> statusSpriteList = [];
+    public Image? statusImage;
+
     private double _shownPrice = double.NaN;
+    private int _shownStatus = -1;
 
     private static ZoneMapController? Zone => MapsManager.Instance?.currentFarm;
 
@@ -56,6 +61,13 @@ public sealed class UIUpgradeFarmController : KSComponent
         {
             _shownPrice = price;
             priceToExpand.Text = max ? Max : CollectionManager.FormatNumber(price);
+        }
+
+        var status = ControlNotices.Gold >= price ? 0 : 1;
+        if (status != _shownStatus && statusImage is not null && status < statusSpriteList.Count)
+        {
+            _shownStatus = status;
+            statusSpriteList[status].ApplyTo(statusImage);
         }
     }
 }

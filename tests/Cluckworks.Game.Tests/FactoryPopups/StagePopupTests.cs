@@ -5,10 +5,17 @@ namespace Cluckworks.Game.Tests.FactoryPopups;
 
 public sealed class StagePopupTests
 {
+    // The line's own display when its template has one; otherwise one where the template puts it, two levels under the line.
     private static UpgradeButtonController ButtonOf(WorkerController line)
     {
-        var host = line.GameObject.CreateChild("StageTestButton");
-        var button = host.AddComponent<UpgradeButtonController>();
+        if (line.GameObject.GetComponentInChildren<UpgradeButtonController>(includeInactive: true) is { } own)
+        {
+            own.worker ??= line;
+            return own;
+        }
+
+        var info = line.Transform.Find(WorkerController.WorkerInfoBaseName)?.GameObject ?? line.GameObject.CreateChild(WorkerController.WorkerInfoBaseName);
+        var button = info.CreateChild("StageTestButton").AddComponent<UpgradeButtonController>();
         button.worker = line;
         return button;
     }

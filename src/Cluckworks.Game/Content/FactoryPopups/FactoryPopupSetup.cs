@@ -6,7 +6,7 @@ using Cluckworks.Engine.Scenes;
 namespace Cluckworks.Game;
 
 /// <summary>
-/// The factory popups' part of the gameplay scene: the popups plugged in where the zone and the play screen
+/// What the factory popups add to the gameplay scene: the popups plugged in where the zone and the play screen
 /// open them, the worker stage filmed into the unlock popup, and the live dioramas of the zones for sale.
 /// All of it stands far from the zones on the preview layer, inactive until shown.
 /// </summary>

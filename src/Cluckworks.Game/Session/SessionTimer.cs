@@ -185,6 +185,16 @@ public sealed class SessionTimer : KSComponent
         _unlockWorkerInterAdsTimer = 0;
     }
 
+    /// <summary>While false, the next line-unlock popup skips its interstitial once.</summary>
+    public void SetUnlockWorkerInterAds(bool ready) => _isUnlockWorkerInterAdsReady = ready;
+
+    /// <summary>The skipped line-unlock interstitial is used up: the next unlock may show one again.</summary>
+    public void ResetUnlockWorkerInterAds()
+    {
+        _isUnlockWorkerInterAdsReady = true;
+        _unlockWorkerInterAdsTimer = 0;
+    }
+
     /// <summary>The gift has been claimed: counting starts again.</summary>
     public void InitTimeToEarnGift()
     {

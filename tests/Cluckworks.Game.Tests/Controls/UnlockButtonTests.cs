@@ -48,6 +48,9 @@ public sealed class UnlockButtonTests
         using var h = GameHarness.Boot();
         var zone = h.RunUntilZone();
         h.Run(30);
+        // A new game greets first; the greeting's card would take the click.
+        h.Tap(PopupUnlockFarm.Instance!.CloseButton!);
+        h.Run(30);
         var button = h.UnlockButton(0).GetComponent<RectTransform>()!;
 
         h.ClickAt(button.Position);

@@ -71,7 +71,7 @@ public sealed class UnlockPopupTests
     }
 
     [Fact]
-    public void Closing_plays_the_unlock_interstitial_then_skips_it_during_the_short_pause()
+    public void Closing_plays_the_unlock_interstitial_unless_one_is_held_back_once()
     {
         using var h = Early();
         var timer = SessionTimer.Instance!;
@@ -82,11 +82,22 @@ public sealed class UnlockPopupTests
 
         PopupUnlockWorker.Show(FARM_ZONE.EGG_FARM, name)!.Close();
         Assert.Equal(1, played);
-        Assert.False(timer.IsUnlockWorkerInterAdsReady);
         h.Run(60);
 
+        timer.SetUnlockWorkerInterAds(false);
         PopupUnlockWorker.Show(FARM_ZONE.EGG_FARM, name)!.Close();
         Assert.Equal(1, played);
+        Assert.True(timer.IsUnlockWorkerInterAdsReady, "the held-back one is used up");
+        h.Run(60);
+
+        h.Data.User.playerHasToWatchAds = false;
+        PopupUnlockWorker.Show(FARM_ZONE.EGG_FARM, name)!.Close();
+        Assert.Equal(1, played);
+        h.Run(60);
+
+        h.Data.User.playerSpinLuckyWheelOnce = true;
+        PopupUnlockWorker.Show(FARM_ZONE.EGG_FARM, name)!.Close();
+        Assert.Equal(2, played);
     }
 
     [Fact]

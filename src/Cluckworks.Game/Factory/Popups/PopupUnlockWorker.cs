@@ -92,15 +92,15 @@ public sealed class PopupUnlockWorker : UIPanel
             return;
         }
 
+        // A held-back unlock interstitial skips this once; otherwise a player past the new-player grace
+        // (or one who has spun the wheel) sees one after each new line.
         if (!timer.IsUnlockWorkerInterAdsReady)
         {
-            timer.DelayUnlockWorkerInterAds();
+            timer.ResetUnlockWorkerInterAds();
         }
         else if (GM?.Data.User is { } user && (user.playerHasToWatchAds || user.playerSpinLuckyWheelOnce))
         {
             timer.PlayInterAds();
-            // The next unlocks within the short pause go without one.
-            timer.DelayUnlockWorkerInterAds();
         }
     }
 

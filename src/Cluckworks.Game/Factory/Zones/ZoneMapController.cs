@@ -435,7 +435,9 @@ public sealed class ZoneMapController : KSComponent, IZoneRecordWriter
         var m = MapData.currentMapOrder;
         if (m < workerPositionList.Count && workerPositionList[m].ChildCount > 0)
         {
-            ZoneSeams.PointFinger?.Invoke(0, workerPositionList[m].GetChild(0));
+            var slot = workerPositionList[m].GetChild(0);
+            var button = slot.GameObject.GetComponent<UIUnlockWorker>()?.btnUnlockWorker?.CachedTransform;
+            ZoneSeams.PointFinger?.Invoke(0, button ?? slot);
         }
     }
 

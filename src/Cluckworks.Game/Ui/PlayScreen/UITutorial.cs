@@ -109,7 +109,8 @@ public sealed class UITutorial : KSComponent
         _anchorPosition = Middle(target);
         if (_id is 0 or 3)
         {
-            var camera = WorldCamera?.Invoke() ?? CameraController.Instance?.GetComponent<Engine.Rendering.Camera>();
+            // Buttons over the factory are found through the camera that shows the factory.
+            var camera = WorldCamera?.Invoke() ?? CameraController.Instance?.GetComponent<Engine.Rendering.Camera>() ?? World.Presentation.MainCamera;
             if (camera is null)
             {
                 return;
@@ -117,10 +118,12 @@ public sealed class UITutorial : KSComponent
 
             var screen = camera.WorldToScreenPoint(_anchorPosition);
             CachedTransform.Position = new Vector3(screen.X, screen.Y, 0f);
-            return;
+        }
+        else
+        {
+            CachedTransform.Position = _anchorPosition;
         }
 
-        CachedTransform.Position = _anchorPosition;
         KeepOnScreen(descriptionBox);
         KeepOnScreen(descriptionBoxRight);
         KeepOnScreen(descriptionBoxLeft);

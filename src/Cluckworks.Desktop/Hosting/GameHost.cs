@@ -85,8 +85,9 @@ internal sealed class GameHost : IDisposable
             var delta = _pacer.BeginFrame();
             _display.Apply();
             RaiseWindowEvents();
-            InputReader.Read(_world.Input);
             var frame = (int)_pacer.Frames;
+            var screen = new System.Numerics.Vector2(Math.Max(Raylib.GetScreenWidth(), 1), Math.Max(Raylib.GetScreenHeight(), 1));
+            InputReader.Read(_world.Input, _script?.PointerAt(frame, screen));
             _script?.BeforeStep(_world, frame, Warn);
             var stepStart = Stopwatch.GetTimestamp();
             _world.Step(delta);

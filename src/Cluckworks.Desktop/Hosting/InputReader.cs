@@ -9,7 +9,8 @@ internal static class InputReader
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
 
-    public static void Read(InputState input)
+    /// <summary>Reads the window's input; a scripted <paramref name="pointer"/> stands in for the mouse.</summary>
+    public static void Read(InputState input, (Vector2 Position, bool Held)? pointer = null)
     {
         var width = Math.Max(Raylib.GetScreenWidth(), 1);
         var height = Math.Max(Raylib.GetScreenHeight(), 1);
@@ -17,8 +18,16 @@ internal static class InputReader
 
         // The mouse stands in for the touch. raylib measures from the top-left, y down; the engine from the
         // bottom-left, y up.
-        var mouse = Raylib.GetMousePosition();
-        input.SetPointer(ToEngine(mouse, height), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove());
+        if (pointer is { } scripted)
+        {
+            input.SetPointer(scripted.Position, scripted.Held);
+        }
+        else
+        {
+            var mouse = Raylib.GetMousePosition();
+            input.SetPointer(ToEngine(mouse, height), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove());
+        }
+
         foreach (var (key, raylib) in Keys)
         {
             input.SetKey(key, Raylib.IsKeyDown(raylib));

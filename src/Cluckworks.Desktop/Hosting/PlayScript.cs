@@ -1,9 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using Cluckworks.Engine;
 
 namespace Cluckworks.Desktop.Hosting;
 
-/// <summary>One step of a play script: at a frame, press a button, take a picture or hand the player currency.</summary>
+/// <summary>One step of a play script: at a frame, press a button, drag, take a picture or hand the player currency.</summary>
 internal readonly record struct ScriptStep(int Frame, ScriptAction Action, string Argument, double Amount);
 
 internal enum ScriptAction
@@ -12,15 +13,21 @@ internal enum ScriptAction
     Shot,
     Gold,
     Diamonds,
+    Drag,
 }
 
 /// <summary>
 /// A play script walks the window through a flow the way a player would, so each screen of it can be looked
-/// at: one step per line, <c>FRAME tap PATH</c>, <c>FRAME shot FILE.png</c>, <c>FRAME gold N</c> or
-/// <c>FRAME diamonds N</c>; blank lines and lines starting with <c>#</c> are skipped. Frames count from 0.
+/// at: one step per line, <c>FRAME tap PATH</c>, <c>FRAME drag DY</c> (a finger drawn DY window pixels up from
+/// the middle of the window, negative for down, over <see cref="DragFrames"/> frames), <c>FRAME shot FILE.png</c>,
+/// <c>FRAME gold N</c> or <c>FRAME diamonds N</c>; blank lines and lines starting with <c>#</c> are skipped.
+/// Frames count from 0.
 /// </summary>
 internal sealed class PlayScript
 {
+    public const int DragFrames = 20;
+    private const string Expected = "expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME gold N' or 'FRAME diamonds N'";
+
     private readonly ScriptStep[] _steps;
     private int _next;
 
@@ -45,7 +52,7 @@ internal sealed class PlayScript
             var parts = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             if (parts.Length < 3 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
             {
-                return (null, $"line {i + 1}: expected 'FRAME tap PATH', 'FRAME shot FILE.png', 'FRAME gold N' or 'FRAME diamonds N', not '{line}'");
+                return (null, $"line {i + 1}: {Expected}, not '{line}'");
             }
 
             var (action, error) = parts[1] switch
@@ -55,13 +62,21 @@ internal sealed class PlayScript
                 "shot" => (ScriptAction.Shot, $"a picture is written as PNG, so '{parts[2]}' must end in .png"),
                 "gold" => (ScriptAction.Gold, null),
                 "diamonds" => (ScriptAction.Diamonds, null),
-                _ => (ScriptAction.Tap, $"'{parts[1]}' is not a step; steps are tap, shot, gold and diamonds"),
+                "drag" => (ScriptAction.Drag, null),
+                _ => (ScriptAction.Tap, $"'{parts[1]}' is not a step; steps are tap, drag, shot, gold and diamonds"),
             };
             var amount = 0d;
-            if (error is null && action is ScriptAction.Gold or ScriptAction.Diamonds
-                && (!double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out amount) || !double.IsFinite(amount) || amount < 0))
+            if (error is null && action is ScriptAction.Gold or ScriptAction.Diamonds or ScriptAction.Drag)
             {
-                error = $"'{parts[2]}' is not an amount of 0 or more";
+                var number = double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out amount) && double.IsFinite(amount);
+                if (action == ScriptAction.Drag && !number)
+                {
+                    error = $"'{parts[2]}' is not a distance in pixels";
+                }
+                else if (action != ScriptAction.Drag && (!number || amount < 0))
+                {
+                    error = $"'{parts[2]}' is not an amount of 0 or more";
+                }
             }
 
             if (error is not null)
@@ -100,6 +115,27 @@ internal sealed class PlayScript
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Where a scripted drag holds the pointer at <paramref name="frame"/>: pressed in the middle of the
+    /// window, drawn along, released on the frame after; null when no drag runs and the mouse is the pointer.
+    /// </summary>
+    public (Vector2 Position, bool Held)? PointerAt(int frame, Vector2 screenSize)
+    {
+        foreach (var step in _steps)
+        {
+            if (step.Action != ScriptAction.Drag || frame < step.Frame || frame > step.Frame + DragFrames)
+            {
+                continue;
+            }
+
+            var t = Math.Min(1f, (frame - step.Frame) / (float)(DragFrames - 1));
+            var start = screenSize / 2f;
+            return (start + new Vector2(0f, (float)step.Amount * t), frame < step.Frame + DragFrames);
+        }
+
+        return null;
     }
 
     /// <summary>The pictures to take after <paramref name="frame"/> is drawn; moves the script past that frame.</summary>

@@ -27,12 +27,13 @@ public sealed class PlayScriptTests
     }
 
     [Theory]
-    [InlineData("ten tap A", "line 1: expected 'FRAME tap PATH', 'FRAME shot FILE.png', 'FRAME gold N' or 'FRAME diamonds N', not 'ten tap A'")]
-    [InlineData("5 tap", "line 1: expected 'FRAME tap PATH', 'FRAME shot FILE.png', 'FRAME gold N' or 'FRAME diamonds N', not '5 tap'")]
-    [InlineData("\n5 jump A", "line 2: 'jump' is not a step; steps are tap, shot, gold and diamonds")]
+    [InlineData("ten tap A", "line 1: expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME gold N' or 'FRAME diamonds N', not 'ten tap A'")]
+    [InlineData("5 tap", "line 1: expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME gold N' or 'FRAME diamonds N', not '5 tap'")]
+    [InlineData("\n5 jump A", "line 2: 'jump' is not a step; steps are tap, drag, shot, gold and diamonds")]
     [InlineData("5 shot a.jpg", "line 1: a picture is written as PNG, so 'a.jpg' must end in .png")]
     [InlineData("5 gold -3", "line 1: '-3' is not an amount of 0 or more")]
     [InlineData("5 diamonds NaN", "line 1: 'NaN' is not an amount of 0 or more")]
+    [InlineData("5 drag up", "line 1: 'up' is not a distance in pixels")]
     public void Refuses_a_bad_line_by_its_number(string text, string message)
     {
         var (script, error) = PlayScript.Parse(text);
@@ -50,5 +51,18 @@ public sealed class PlayScriptTests
         Assert.Equal(["/tmp/a.png", "/tmp/b.png"], script.ShotsAfterDraw(3).ToList());
         Assert.Empty(script.ShotsAfterDraw(4));
         Assert.Equal(["/tmp/c.png"], script.ShotsAfterDraw(12).ToList());
+    }
+
+    [Fact]
+    public void A_drag_holds_the_pointer_from_the_middle_and_lets_go_on_the_frame_after()
+    {
+        var (script, _) = PlayScript.Parse("10 drag -300");
+        var screen = new System.Numerics.Vector2(540f, 960f);
+
+        Assert.Null(script!.PointerAt(9, screen));
+        Assert.Equal((new System.Numerics.Vector2(270f, 480f), true), script.PointerAt(10, screen));
+        Assert.Equal((new System.Numerics.Vector2(270f, 180f), true), script.PointerAt(10 + PlayScript.DragFrames - 1, screen));
+        Assert.Equal((new System.Numerics.Vector2(270f, 180f), false), script.PointerAt(10 + PlayScript.DragFrames, screen));
+        Assert.Null(script.PointerAt(11 + PlayScript.DragFrames, screen));
     }
 }

@@ -41,6 +41,8 @@ public sealed class ZoneSwitchTests
         Assert.Equal(1, ZonesAlive(h));
         Assert.True(screen.UIUnlockFarm!.ActiveSelf);
         Assert.Equal(CollectionManager.FormatNumber(6.2e13), screen.priceUnlockFarmText!.Text);
+        Assert.All(h.Zone.workerPositionList, p => Assert.False(p.GetChild(0).GameObject.ActiveSelf || p.GetChild(1).GameObject.ActiveSelf,
+            "a zone for sale offers no expansion before it is bought"));
         Assert.Equal(6.2e13, maps.NextWorkerPrice, 1);
         Assert.Same(h.Zone.deliveryController, PackageManager.Instance!.truckKunController);
 
@@ -133,6 +135,7 @@ public sealed class ZoneSwitchTests
         Assert.Equal(6.2e13, CollectionManager.Instance.goldCollected);
         Assert.Equal(owned + 1, h.Data.missionData.NumberOfFactoryOwned);
         Assert.False(screen.UIUnlockFarm!.ActiveSelf);
+        Assert.True(h.Zone!.workerPositionList[0].GetChild(1).GameObject.ActiveSelf, "once bought, its first line comes through an expansion");
 
         Press(h, screen.buttonNext!);
         Assert.Equal(FARM_ZONE.TOY_FACTORY, h.Zone!.farmZone);

@@ -329,6 +329,12 @@ public sealed class ZoneMapController : KSComponent, IZoneRecordWriter
             }
         }
 
+        // A zone for sale offers its purchase, not its expansion: nothing is spent on a zone not owned.
+        if (Playing && !_fake && GM is { } gm && !MapsManager.IsBought(farmZone, gm.Data.User))
+        {
+            return;
+        }
+
         var m = MapData.currentMapOrder;
         if ((m == 0 || m == 5) && !canExpand)
         {

@@ -126,6 +126,7 @@ public sealed partial class PlayScreen
         }
 
         PlayScreenSeams.ZonePreviewsOff?.Invoke();
+        maps.currentFarm?.ActivateNextUnlockButton();
     }
 
     /// <summary>Flies a cup to the leaderboard button, then pops the cup, counts the rank and shows up or down.</summary>

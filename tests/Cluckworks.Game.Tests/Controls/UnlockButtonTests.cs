@@ -57,4 +57,23 @@ public sealed class UnlockButtonTests
 
         Assert.Single(zone.ActiveWorkers);
     }
+
+    [Fact]
+    public void The_controls_answer_at_their_paths_in_the_zone()
+    {
+        using var h = GameHarness.Boot();
+        var zone = h.RunUntilZone();
+        h.Run(2);
+        const string Zone = "Zone_EGG_FARM(Clone)";
+        CollectionManager.Instance!.goldCollected = 1e6;
+
+        h.Tap(Zone + "/WorkerPositions/Position1/UnlockWorkerSlot/Canvas/BtnUnlockWorker");
+        h.Run(1);
+        var line = zone.ActiveWorkers[0].GameObject.Name;
+        h.Tap(Zone + "/WorkerPositions/Position1/" + line + "/WorkerInfoBase/UpgradeButtonSlot/Display/ButtonUpgrade");
+        h.Tap(Zone + "/ZoneLevelControl/Content/Canvas/ButtonUpgradeFarm");
+
+        Assert.Equal(2, Assert.Single(zone.ActiveWorkers).workerSaveData.currentLevel);
+        Assert.Equal(ControlNotices.NotEnoughCash, h.WarningShown);
+    }
 }

@@ -96,4 +96,18 @@ public sealed class UpgradeButtonTests
             GameManager.GameMode = GAME_MODE.PLAY_MODE;
         }
     }
+
+    [Fact]
+    public void The_guidance_target_of_the_first_line_is_its_upgrade_button()
+    {
+        using var h = GameHarness.BootScenario(Scenarios.First);
+        var zone = h.RunUntilZone();
+        h.Run(2);
+        var button = h.LineDisplay(0).buttonUpgrade!.button!.RectTransform;
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        button.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+
+        Assert.True(System.Numerics.Vector3.Distance(centre, zone.GetTransformOfTheFirstWorkerButtonUpgrade()!.Position) < 0.05f);
+    }
 }

@@ -50,12 +50,12 @@ internal static class LineDisplayLayout
         ControlKit.Card(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, Size);
 
         var top = new Vector2(0f, 1f);
-        controller.levelText = ControlKit.Caption(root, UpgradeButtonController.LevelTextName, "Level 1", 48f, top,
-            new Vector2(22f, -18f), new Vector2(176f, 60f), TextAlign.MiddleLeft);
+        controller.levelText = ControlKit.Caption(root, UpgradeButtonController.LevelTextName, "Level 1", 44f, top,
+            new Vector2(22f, -18f), new Vector2(164f, 60f), TextAlign.MiddleLeft);
         controller.levelText.Color = PanelKit.Ink;
         controller.levelText.OutlineWidth = 0f;
-        var income = ControlKit.Caption(root, UpgradeButtonController.IncomeTextName, "0/s", 48f, new Vector2(1f, 1f),
-            new Vector2(-24f, -18f), new Vector2(184f, 60f), TextAlign.MiddleRight);
+        var income = ControlKit.Caption(root, UpgradeButtonController.IncomeTextName, "0/s", 44f, new Vector2(1f, 1f),
+            new Vector2(-22f, -18f), new Vector2(176f, 60f), TextAlign.MiddleRight);
         income.Color = PanelKit.Gold;
         income.OutlineColor = PanelKit.Outline;
         controller.incomePerSecondText = income;
@@ -117,6 +117,10 @@ internal static class LineDisplayLayout
             new Vector2(100f, 4f), new Vector2(236f, 90f));
         ui.resetNoti = ControlKit.Caption(go, UIButtonUpgrade.ResetNotiName, "STAGE UP!", 50f, new Vector2(0f, 0.5f),
             new Vector2(100f, 4f), new Vector2(236f, 90f));
+        // The stage comes with a video, so the notice covers the coin with the ad badge.
+        var badge = ControlKit.Icon(ui.resetNoti.GameObject, "AdBadge", "circle", Color.White, new Vector2(0f, 0.5f),
+            new Vector2(-76f, 0f), 72f);
+        ControlKit.Icon(badge.GameObject, "Play", "icon/play", ControlKit.AdPurple, new Vector2(0.5f, 0.5f), new Vector2(3f, 0f), 42f);
         ui.resetNoti.GameObject.SetActive(false);
         ui.maxNoti = ControlKit.Caption(go, UIButtonUpgrade.MaxNotiName, "MAX", 60f, new Vector2(0.5f, 0.5f),
             new Vector2(0f, 4f), new Vector2(300f, 90f));

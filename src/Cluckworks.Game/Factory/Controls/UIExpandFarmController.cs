@@ -217,33 +217,31 @@ public sealed class UIExpandFarmController : KSComponent
             return;
         }
 
-        var record = GM is null ? (ZoneRecord?)null : currentFarm.Record;
+        // Marked bought before anything else: at the first position the placed line then clears it, and a
+        // line that cannot be placed leaves the expansion to finish again instead of being lost. Bought after
+        // the line, it would outlive it and hand the next level's first line out unpaid.
+        expandStatus = EXPAND_FARM_STATUS.BOUGHT;
+        if (GM is { } gm)
+        {
+            var record = currentFarm.Record;
+            record.ExpandStatus = EXPAND_FARM_STATUS.BOUGHT;
+            gm.SaveData();
+        }
+
         if (!PositionName.Contains('1', StringComparison.Ordinal) || currentFarm.canExpand)
         {
-            SetBought(record);
             currentFarm.canExpand = true;
             currentFarm.ActivateNextUnlockButton();
         }
         else
         {
-            // The expansion payment stands for the first line; marked bought first, so a line that cannot be
-            // placed leaves the expansion to finish again rather than lost, while a placed one clears it.
-            SetBought(record);
+            // The expansion payment stands for the first line.
             currentFarm.AddWorker(MapsManager.Instance?.NextWorkerPrice ?? 0);
         }
 
         ShowPart(wait: false);
         expandButtonZone?.SetActive(false);
         GameObject.SetActive(false);
-    }
-
-    private void SetBought(ZoneRecord? record)
-    {
-        expandStatus = EXPAND_FARM_STATUS.BOUGHT;
-        if (record is { } r)
-        {
-            r.ExpandStatus = EXPAND_FARM_STATUS.BOUGHT;
-        }
     }
 
     /// <summary>A skip counts only while the countdown runs and has not ended, so a double press pays once.</summary>

@@ -7,8 +7,9 @@ namespace Cluckworks.Game;
 
 /// <summary>
 /// The three zone templates: ten line positions (each with its unlock and expansion slots as children 0
-/// and 1), the main conveyor ending at the packing yard, the yard (box position, packed places, the
-/// vehicle, the carrier and its areas), the scenery, the theme node and the camera rig.
+/// and 1), the zone level control past the tenth, the main conveyor ending at the packing yard, the yard
+/// (box position, packed places, the vehicle, the carrier and its areas), the scenery, the theme node and
+/// the camera rig.
 /// </summary>
 public static class ZoneTemplates
 {

@@ -25,7 +25,7 @@ internal enum ScriptAction
 /// </summary>
 internal sealed class PlayScript
 {
-    public const int DragFrames = 20;
+    public const int DragFrames = 40;
     private const string Expected = "expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME gold N' or 'FRAME diamonds N'";
 
     private readonly ScriptStep[] _steps;

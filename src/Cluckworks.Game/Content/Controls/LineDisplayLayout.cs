@@ -16,11 +16,11 @@ internal static class LineDisplayLayout
     public const string ButtonName = "ButtonUpgrade";
     public const string BlastName = "BlastEffect";
 
-    private static readonly Vector2 Size = new(400f, 276f);
+    private static readonly Vector2 Size = new(420f, 290f);
     private const float ButtonCentreY = 76f;
 
     /// <summary>Where the display stands beside the line, from the line's info base.</summary>
-    public static readonly Vector3 Offset = new(0.35f, -0.85f, -0.6f);
+    public static readonly Vector3 Offset = new(0.05f, -0.85f, -0.6f);
 
     // Bronze, silver, gold, then the candy tones, so each stage up looks like a step up.
     private static readonly string[] StageColours =
@@ -50,12 +50,17 @@ internal static class LineDisplayLayout
         ControlKit.Card(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, Size);
 
         var top = new Vector2(0f, 1f);
-        controller.levelText = ControlKit.Caption(root, UpgradeButtonController.LevelTextName, "Level 1", 44f, top,
-            new Vector2(22f, -18f), new Vector2(164f, 60f), TextAlign.MiddleLeft);
+        // Read on a phone-sized window: as large as the card allows, shrinking only for long numbers.
+        controller.levelText = ControlKit.Caption(root, UpgradeButtonController.LevelTextName, "Level 1", 54f, top,
+            new Vector2(22f, -8f), new Vector2(300f, 62f), TextAlign.MiddleLeft);
+        controller.levelText.AutoSize = true;
+        controller.levelText.MinFontSize = 40f;
         controller.levelText.Color = PanelKit.Ink;
         controller.levelText.OutlineWidth = 0f;
-        var income = ControlKit.Caption(root, UpgradeButtonController.IncomeTextName, "0/s", 44f, new Vector2(1f, 1f),
-            new Vector2(-22f, -18f), new Vector2(176f, 60f), TextAlign.MiddleRight);
+        var income = ControlKit.Caption(root, UpgradeButtonController.IncomeTextName, "0/s", 52f, top,
+            new Vector2(22f, -64f), new Vector2(376f, 58f), TextAlign.MiddleLeft);
+        income.AutoSize = true;
+        income.MinFontSize = 36f;
         income.Color = PanelKit.Gold;
         income.OutlineColor = PanelKit.Outline;
         controller.incomePerSecondText = income;
@@ -76,21 +81,21 @@ internal static class LineDisplayLayout
 
     private static Slider LevelBar(GameObject root)
     {
-        var bar = PanelKit.Element(root, UpgradeButtonController.LevelSliderName, new Vector2(0.5f, 1f), new Vector2(0f, -92f),
-            new Vector2(352f, 30f));
+        var bar = PanelKit.Element(root, UpgradeButtonController.LevelSliderName, new Vector2(0.5f, 1f), new Vector2(0f, -124f),
+            new Vector2(376f, 20f));
         var back = bar.AddComponent<Image>();
         back.Color = PanelKit.Inset;
-        back.CornerRadius = 15f;
+        back.CornerRadius = 10f;
         back.OutlineColor = PanelKit.Outline;
         back.OutlineWidth = 4f;
         back.RaycastTarget = false;
         var area = PanelKit.Element(bar, "FillArea");
-        area.RectTransform.Stretch(5f, 5f, 5f, 5f);
+        area.RectTransform.Stretch(4f, 4f, 4f, 4f);
         var fill = PanelKit.Element(area, "Fill");
         fill.RectTransform.Stretch();
         var fillImage = fill.AddComponent<Image>();
         fillImage.Color = PanelKit.Gold;
-        fillImage.CornerRadius = 10f;
+        fillImage.CornerRadius = 6f;
         fillImage.RaycastTarget = false;
         var slider = bar.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
@@ -106,15 +111,17 @@ internal static class LineDisplayLayout
     private static UIButtonUpgrade UpgradeButton(GameObject root, UpgradeButtonController controller)
     {
         var (button, face) = ControlKit.ChunkyButton(root, ButtonName, new Vector2(0.5f, 0f), new Vector2(0f, ButtonCentreY - 60f),
-            new Vector2(356f, 120f), ControlKit.Affordable);
+            new Vector2(380f, 124f), ControlKit.Affordable);
         var go = button.GameObject;
         var ui = go.AddComponent<UIButtonUpgrade>();
         ui.button = button;
         ui.statusIllustration = face;
         ui.statusSprites.AddRange([ControlKit.Affordable, ControlKit.StageUp, ControlKit.Unaffordable]);
         ui.coinImage = ControlKit.Icon(go, "CoinImage", "coin", Color.White, new Vector2(0f, 0.5f), new Vector2(26f, 4f), 70f);
-        ui.costToUpgradeLevel = ControlKit.Caption(go, UIButtonUpgrade.CostName, "0", 58f, new Vector2(0f, 0.5f),
-            new Vector2(100f, 4f), new Vector2(236f, 90f));
+        ui.costToUpgradeLevel = ControlKit.Caption(go, UIButtonUpgrade.CostName, "0", 66f, new Vector2(0f, 0.5f),
+            new Vector2(100f, 4f), new Vector2(260f, 96f));
+        ui.costToUpgradeLevel.AutoSize = true;
+        ui.costToUpgradeLevel.MinFontSize = 44f;
         ui.resetNoti = ControlKit.Caption(go, UIButtonUpgrade.ResetNotiName, "STAGE UP!", 50f, new Vector2(0f, 0.5f),
             new Vector2(100f, 4f), new Vector2(236f, 90f));
         // The stage comes with a video, so the notice covers the coin with the ad badge.

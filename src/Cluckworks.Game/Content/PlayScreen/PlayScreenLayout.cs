@@ -15,6 +15,7 @@ public static class PlayScreenLayout
     public const float Margin = 32f;
     public const float TopBarHeight = 176f;
     public const float BottomBarHeight = 300f;
+    private const float ArrowLift = 110f;
     public const float SideButton = 150f;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -363,8 +364,9 @@ public static class PlayScreenLayout
         var zone = PanelKit.Element(go, "NavigationZone");
         zone.RectTransform.Stretch(0f, BottomBarHeight, 0f, TopBarHeight);
         screen.navigationZone = zone;
-        screen.buttonPrevious = Arrow(zone, "ButtonPrevious", "icon/arrow-left", new Vector2(0f, 0.5f), new Vector2(Margin, -120f));
-        screen.buttonNext = Arrow(zone, "ButtonNext", "icon/arrow-right", new Vector2(1f, 0.5f), new Vector2(-Margin, -120f));
+        // Low in the corners beside the packing yard: higher up they would cover the lines' displays.
+        screen.buttonPrevious = Arrow(zone, "ButtonPrevious", "icon/arrow-left", new Vector2(0f, 0f), new Vector2(Margin, ArrowLift));
+        screen.buttonNext = Arrow(zone, "ButtonNext", "icon/arrow-right", new Vector2(1f, 0f), new Vector2(-Margin, ArrowLift));
         var back = PanelKit.TextButton(zone, "BackToPlayerFarmButton", "My factory", PanelKit.Green, PanelKit.GreenRim,
             Top, new Vector2(0f, -40f), new Vector2(460f, 130f));
         back.GameObject.SetActive(false);
@@ -388,7 +390,8 @@ public static class PlayScreenLayout
     /// <summary>The zone for sale: a card above the bottom bar with the zone's preview, its price and a buy button.</summary>
     private static void BuildUnlockFarm(GameObject go, PlayScreen screen)
     {
-        var card = PanelKit.Element(go, "UIUnlockFarm", Bottom, new Vector2(0f, BottomBarHeight + 40f), new Vector2(640f, 520f));
+        // High enough that a guidance caption over the bottom bar never covers its buy button.
+        var card = PanelKit.Element(go, "UIUnlockFarm", Bottom, new Vector2(0f, BottomBarHeight + 190f), new Vector2(640f, 520f));
         PanelKit.Card(card);
         PanelKit.Ribbon(card, "New factory!", Purple, Color.FromHex("#5B3BB0"), 480f);
         // Under the live preview, for the frames before it has a picture.

@@ -10,7 +10,8 @@ namespace Cluckworks.Game;
 /// </summary>
 public sealed class UITutorial : KSComponent
 {
-    private const float EdgeMargin = 32f;
+    // Captions keep clear of the screen's edge columns, where the navigation arrows stand.
+    private const float EdgeMargin = 170f;
 
     private readonly Dictionary<RectTransform, Vector2> _homes = [];
     private int _id;

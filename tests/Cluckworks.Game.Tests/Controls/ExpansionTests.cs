@@ -20,7 +20,7 @@ public sealed class ExpansionTests
     /// <summary>The game's own countdown text for the wait left at the harness clock.</summary>
     private static string Remaining(GameHarness h, DateTime end)
     {
-        var left = TimeSpan.FromSeconds(Math.Ceiling((end - h.Clock.Now).TotalSeconds));
+        var left = end - h.Clock.Now;
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", left.Minutes, left.Seconds);
     }
 

@@ -182,4 +182,36 @@ public sealed class ZoneSwitchTests
         Assert.Equal(FARM_ZONE.EGG_FARM, h.Zone!.farmZone);
         Assert.False(h.Data.User.HasPlayerPurchasedMap3, "visiting buys nothing");
     }
+
+    [Fact]
+    public void The_first_expansion_waits_on_across_a_zone_switch_and_its_skip_then_costs_fifteen()
+    {
+        using var h = GameHarness.BootScenario(Scenarios.Early);
+        var screen = Up(h, battery: true);
+        Press(h, screen.buttonNext!);
+        var maps = MapsManager.Instance!;
+        CollectionManager.Instance!.goldCollected = maps.NextWorkerPrice;
+
+        h.TapExpansion(0, ExpandControlLayout.ExpandButtonName);
+        h.Run(2);
+        Assert.Equal("10", h.ExpandControl(0).diamondPriceToSkip!.Text);
+        Assert.Equal("04:59", h.ExpandControl(0).pendingTimer!.Text);
+        var end = h.Zone!.Record.TimeToFinishPendingPermit;
+
+        h.RunFor(TimeSpan.FromSeconds(40));
+        Press(h, screen.buttonPrevious!);
+        Assert.Equal(FARM_ZONE.EGG_FARM, h.Zone!.farmZone);
+        Press(h, screen.buttonNext!);
+
+        var control = h.ExpandControl(0);
+        Assert.Equal(FARM_ZONE.BATTERY_FACTORY, h.Zone!.farmZone);
+        Assert.Equal(EXPAND_FARM_STATUS.PENDING, h.Zone.Record.ExpandStatus);
+        Assert.Equal(end, h.Zone.Record.TimeToFinishPendingPermit);
+        Assert.True(control.isTimerRunning);
+        var left = end - h.Clock.Now;
+        Assert.Equal($"{left.Minutes:00}:{left.Seconds:00}", control.pendingTimer!.Text);
+        Assert.StartsWith("04:1", control.pendingTimer.Text, StringComparison.Ordinal);
+        Assert.Equal("15", control.diamondPriceToSkip!.Text);
+        Assert.Equal(0d, CollectionManager.Instance.goldCollected, 1e-3);
+    }
 }

@@ -281,14 +281,14 @@ public sealed class UIExpandFarmController : KSComponent
             left = TimeSpan.Zero;
         }
 
-        var seconds = (int)Math.Ceiling(left.TotalSeconds);
+        // The minutes and seconds components of what is left, so a fresh five-minute wait reads 04:59.
+        var seconds = (int)left.TotalSeconds;
         if (seconds == _shownSeconds)
         {
             return;
         }
 
         _shownSeconds = seconds;
-        var shown = TimeSpan.FromSeconds(seconds);
-        pendingTimer.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", shown.Minutes, shown.Seconds);
+        pendingTimer.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", left.Minutes, left.Seconds);
     }
 }

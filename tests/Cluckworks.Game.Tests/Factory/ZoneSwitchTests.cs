@@ -214,4 +214,24 @@ public sealed class ZoneSwitchTests
         Assert.Equal("15", control.diamondPriceToSkip!.Text);
         Assert.Equal(0d, CollectionManager.Instance.goldCollected, 1e-3);
     }
+
+    [Fact]
+    public void The_new_zone_s_controls_wait_until_the_switch_is_done()
+    {
+        using var h = GameHarness.BootScenario(Scenarios.Early);
+        var screen = Up(h, battery: true);
+        CollectionManager.Instance!.goldCollected = 1e20;
+        h.Tap(screen.buttonNext!);
+        h.Run(2);
+        var battery = MapsManager.Instance!.nextFarm!;
+        Assert.NotSame(battery, h.Zone);
+
+        battery.workerPositionList[0].GetChild(1).GameObject.GetComponent<UIExpandFarmController>()!.StartExpandFarm();
+
+        Assert.Equal(1e20, CollectionManager.Instance.goldCollected);
+        Assert.Equal(EXPAND_FARM_STATUS.NONE, h.Data.FarmZone2.expandStatus);
+        h.Run(90);
+        h.TapExpansion(0, ExpandControlLayout.ExpandButtonName);
+        Assert.Equal(EXPAND_FARM_STATUS.PENDING, h.Data.FarmZone2.expandStatus);
+    }
 }

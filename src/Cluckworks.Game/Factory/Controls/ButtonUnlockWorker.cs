@@ -33,6 +33,12 @@ public sealed class ButtonUnlockWorker : KSComponent
 
     public void OnButtonUnlockWorkerPressed()
     {
+        // While the view moves to another zone the prices still belong to the zone being left.
+        if (MapsManager.Instance is { IsSwitchingMap: true })
+        {
+            return;
+        }
+
         var price = Price;
         if (ControlNotices.Gold < price)
         {

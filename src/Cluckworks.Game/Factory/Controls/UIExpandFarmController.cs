@@ -103,6 +103,12 @@ public sealed class UIExpandFarmController : KSComponent
     /// <summary>The expand button: pays the next line's price and starts the wait.</summary>
     public void StartExpandFarm()
     {
+        // While the view moves to another zone the prices still belong to the zone being left.
+        if (MapsManager.Instance is { IsSwitchingMap: true })
+        {
+            return;
+        }
+
         var price = MapsManager.Instance?.NextWorkerPrice ?? 0;
         if (ControlNotices.Gold < price)
         {

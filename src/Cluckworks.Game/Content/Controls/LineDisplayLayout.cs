@@ -16,11 +16,11 @@ internal static class LineDisplayLayout
     public const string ButtonName = "ButtonUpgrade";
     public const string BlastName = "BlastEffect";
 
-    private static readonly Vector2 Size = new(420f, 290f);
+    private static readonly Vector2 Size = new(400f, 290f);
     private const float ButtonCentreY = 76f;
 
     /// <summary>Where the display stands beside the line, from the line's info base.</summary>
-    public static readonly Vector3 Offset = new(0.05f, -0.85f, -0.6f);
+    public static readonly Vector3 Offset = new(-0.05f, -0.85f, -0.6f);
 
     // Bronze, silver, gold, then the candy tones, so each stage up looks like a step up.
     private static readonly string[] StageColours =
@@ -58,7 +58,7 @@ internal static class LineDisplayLayout
         controller.levelText.Color = PanelKit.Ink;
         controller.levelText.OutlineWidth = 0f;
         var income = ControlKit.Caption(root, UpgradeButtonController.IncomeTextName, "0/s", 52f, top,
-            new Vector2(22f, -64f), new Vector2(376f, 58f), TextAlign.MiddleLeft);
+            new Vector2(22f, -64f), new Vector2(356f, 58f), TextAlign.MiddleLeft);
         income.AutoSize = true;
         income.MinFontSize = 36f;
         income.Color = PanelKit.Gold;
@@ -82,7 +82,7 @@ internal static class LineDisplayLayout
     private static Slider LevelBar(GameObject root)
     {
         var bar = PanelKit.Element(root, UpgradeButtonController.LevelSliderName, new Vector2(0.5f, 1f), new Vector2(0f, -124f),
-            new Vector2(376f, 20f));
+            new Vector2(356f, 20f));
         var back = bar.AddComponent<Image>();
         back.Color = PanelKit.Inset;
         back.CornerRadius = 10f;
@@ -111,7 +111,7 @@ internal static class LineDisplayLayout
     private static UIButtonUpgrade UpgradeButton(GameObject root, UpgradeButtonController controller)
     {
         var (button, face) = ControlKit.ChunkyButton(root, ButtonName, new Vector2(0.5f, 0f), new Vector2(0f, ButtonCentreY - 60f),
-            new Vector2(380f, 124f), ControlKit.Affordable);
+            new Vector2(364f, 124f), ControlKit.Affordable);
         var go = button.GameObject;
         var ui = go.AddComponent<UIButtonUpgrade>();
         ui.button = button;

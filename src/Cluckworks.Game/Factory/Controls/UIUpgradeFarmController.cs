@@ -18,7 +18,10 @@ public sealed class UIUpgradeFarmController : KSComponent
     private double _shownPrice = double.NaN;
     private int _shownStatus = -1;
 
-    private static ZoneMapController? Zone => MapsManager.Instance?.currentFarm;
+    private ZoneMapController? _zone;
+
+    // The zone this control stands in, which during a zone switch is not yet the zone shown.
+    private ZoneMapController? Zone => _zone ??= GameObject.GetComponentInParent<ZoneMapController>() ?? MapsManager.Instance?.currentFarm;
 
     protected override void OnEnable() => Refresh();
 

@@ -46,10 +46,13 @@ public sealed class ZoneSwitchTests
         Assert.Equal(6.2e13, maps.NextWorkerPrice, 1);
         Assert.Same(h.Zone.deliveryController, PackageManager.Instance!.truckKunController);
 
+        Assert.True(MapPreviewRTController.Instance!.zoneMap02Preview!.ActiveSelf, "the panel films the battery factory");
+
         Press(h, screen.buttonPrevious!);
 
         Assert.Equal(FARM_ZONE.EGG_FARM, h.Zone!.farmZone);
         Assert.False(screen.UIUnlockFarm.ActiveSelf);
+        Assert.False(MapPreviewRTController.Instance.zoneMap02Preview.ActiveSelf, "leaving the zone for sale stops its preview");
         Assert.Equal(1, ZonesAlive(h));
     }
 

@@ -92,7 +92,12 @@ public sealed partial class PlayScreen
         UIUnlockFarm?.SetActive(true);
     }
 
-    public void CloseUIUnlockFarm() => UIUnlockFarm?.SetActive(false);
+    /// <summary>Closes the zone-for-sale panel; its live preview stops filming with it.</summary>
+    public void CloseUIUnlockFarm()
+    {
+        UIUnlockFarm?.SetActive(false);
+        PlayScreenSeams.ZonePreviewsOff?.Invoke();
+    }
 
     /// <summary>Buys the zone shown when the balance covers the next line's price; otherwise refuses and stays open.</summary>
     public void OnPressUnlockFarm()

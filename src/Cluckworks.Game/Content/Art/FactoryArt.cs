@@ -184,7 +184,7 @@ public static class FactoryArt
 
     /// <summary>
     /// Builds a zone's ground and dressing as a new child "Scenery" of <paramref name="parent"/>: the ground
-    /// covers x from −10 to 20 and z from −6 to <paramref name="length"/> + 6 (grass, a tiled floor or a
+    /// covers x from −10 to 20 and z from −6 to <paramref name="length"/> + 20 (grass, a tiled floor or a
     /// play mat), with the zone's dressing along x from −10 to −6 (fence, trees and barn; a wall of panels,
     /// pipes and cables; giant toy blocks). "Water" (the egg farm's channel for the boat, surface at y = 0, across the whole width
     /// from 3 before to 1.3 past z = <paramref name="laneZ"/>, with a sandy bank on its far side) and "Road" (the truck's

@@ -10,7 +10,11 @@ internal static class Scenery
     public const float Left = -10f;
     public const float Right = 20f;
     public const float Start = -6f;
-    public const float End = 6f;
+    // Far enough past the last line that the view scrolled to its end still stands on the zone's own ground.
+    public const float End = 20f;
+
+    /// <summary>How far past the zone's length its closing row stands.</summary>
+    public const float EndRowGap = 6.5f;
     /// <summary>How far the water reaches from the lane's middle towards the yard, and away from it.</summary>
     private const float WaterFarSide = 1.3f;
     private const float WaterNearSide = 3f;
@@ -49,6 +53,8 @@ internal static class Scenery
                 PlayMat(root, far);
                 break;
         }
+
+        EndRow(root, zone, length + EndRowGap);
 
         // The vehicle's lane runs across the whole front of the yard, so the boat or truck pulls up right
         // below the packed boxes instead of off to one side of the view.
@@ -114,6 +120,57 @@ internal static class Scenery
 
         ArtShapes.Shape(root, "Pipe", Mesh.Cylinder, pipe, new Vector3(-8.3f, 2.1f, (Start + far) / 2f), new Vector3(0.3f, far - Start, 0.3f),
             new Vector3(90f, 0f, 0f));
+    }
+
+    // Across the zone past its last line and its level sign, so a view scrolled to the end sees where the
+    // zone closes: a fence with trees behind, a wall of panels, or a row of giant toys.
+    private static void EndRow(GameObject root, FARM_ZONE zone, float z)
+    {
+        var row = ArtShapes.Group(root, "EndRow");
+        switch (zone)
+        {
+            case FARM_ZONE.EGG_FARM:
+                var wood = ArtMaterials.Solid(Color.White);
+                var leaves = ArtMaterials.Solid(Color.FromHex("#5DBB63"));
+                var trunk = ArtMaterials.Solid(Color.FromHex("#9C6B43"));
+                for (var x = Left + 3f; x < Right; x += 3f)
+                {
+                    ArtShapes.Shape(row, "FencePost", Mesh.Box, wood, new Vector3(x, 0.35f, z), new Vector3(0.12f, 0.7f, 0.12f));
+                    ArtShapes.Shape(row, "FenceRail", Mesh.Box, wood, new Vector3(x + 1.5f, 0.5f, z), new Vector3(3f, 0.1f, 0.07f));
+                    ArtShapes.Shape(row, "FenceRail", Mesh.Box, wood, new Vector3(x + 1.5f, 0.25f, z), new Vector3(3f, 0.1f, 0.07f));
+                }
+
+                for (var x = Left + 1f; x < Right; x += 3.6f)
+                {
+                    var along = z + 2.2f + (MathF.Sin(x * 1.7f) * 0.7f);
+                    ArtShapes.Shape(row, "Trunk", Mesh.Cylinder, trunk, new Vector3(x, 0.4f, along), new Vector3(0.25f, 0.8f, 0.25f));
+                    ArtShapes.Shape(row, "Crown", Mesh.Sphere, leaves, new Vector3(x, 1.25f, along), new Vector3(1.5f, 1.3f, 1.5f));
+                }
+
+                break;
+            case FARM_ZONE.BATTERY_FACTORY:
+                var panel = ArtMaterials.Solid(ArtPalette.Steel);
+                var gauge = ArtMaterials.Glow(ArtPalette.ElectricYellow);
+                for (var x = Left; x < Right; x += 2.5f)
+                {
+                    ArtShapes.Shape(row, "Panel", Mesh.Box, panel, new Vector3(x + 1.25f, 1.2f, z), new Vector3(2.35f, 2.4f, 0.6f));
+                    ArtShapes.Shape(row, "Gauge", Mesh.Cylinder, gauge, new Vector3(x + 1.25f, 1.6f, z - 0.32f), new Vector3(0.4f, 0.06f, 0.4f),
+                        new Vector3(90f, 0f, 0f));
+                }
+
+                break;
+            default:
+                Color[] colors = [ArtPalette.CandyPink, ArtPalette.Mint, ArtPalette.Sky, Color.FromHex("#FFE7A3")];
+                var i = 0;
+                for (var x = Left + 1f; x < Right; x += 3.2f, i++)
+                {
+                    ArtShapes.Shape(row, "Block", Mesh.Box, ArtMaterials.Solid(colors[i & 3]), new Vector3(x, 0.7f, z), new Vector3(1.4f),
+                        new Vector3(0f, x * 13f, 0f));
+                    ArtShapes.Shape(row, "Ball", Mesh.Sphere, ArtMaterials.Solid(colors[(i + 2) & 3]), new Vector3(x + 1.6f, 0.5f, z + 1.2f), new Vector3(1f));
+                }
+
+                break;
+        }
     }
 
     // The toy factory's floor is a play mat of big soft tiles, with giant blocks at the far left.

@@ -181,23 +181,21 @@ public sealed class PopupOfflineMoney : UIPanel
         titleText?.Color = SeasonLook.Pick(config.offlineIncomeTitleTextColorList, holiday, Color.White);
         titleText?.OutlineColor = look.RibbonRim;
         titleBackground?.Color = look.Ribbon;
-        background?.Color = look.Card;
-        innerBackground?.Color = look.Inner;
         OfflineIncomeText?.Color = look.Amount;
         buttonX2Background?.Color = look.Offer;
         buttonX3Background?.Color = look.Spend;
-        SeasonLook.Picture(titleBackground, config.offlineIncomeTitleBackgroundList, holiday);
-        SeasonLook.Picture(background, config.offlineIncomeBackgroundList, holiday);
-        SeasonLook.Picture(innerBackground, config.offlineIncomeInnerBackgroundList, holiday);
-        SeasonLook.Picture(buttonX2Background, config.offlineIncomeButtonX2BackgroundList, holiday);
-        SeasonLook.Picture(buttonX3Background, config.offlineIncomeButtonX3BackgroundList, holiday);
-        SeasonLook.Picture(adsIllustration, config.offlineIncomeAdsIllustrationList, holiday);
+        look.DressCard(holiday, background, innerBackground, behindDecoration,
+            (titleBackground, config.offlineIncomeTitleBackgroundList),
+            (background, config.offlineIncomeBackgroundList),
+            (innerBackground, config.offlineIncomeInnerBackgroundList),
+            (buttonX2Background, config.offlineIncomeButtonX2BackgroundList),
+            (buttonX3Background, config.offlineIncomeButtonX3BackgroundList),
+            (adsIllustration, config.offlineIncomeAdsIllustrationList));
         DoubleOfflineIncomeText?.Color = SeasonLook.Pick(config.offlineIncomeButtonX2TextColorList, holiday, Color.White);
         TripleOfflineIncomeText?.Color = SeasonLook.Pick(config.offlineIncomeButtonX3TextColorList, holiday, Color.White);
         diamondPriceText?.Color = SeasonLook.Pick(config.offlineIncomeButtonX3TextColorList, holiday, Color.White);
         SeasonLook.OutlineCaptions(ReceiveX2Button, look.OfferRim);
         SeasonLook.OutlineCaptions(ReceiveX3Button, look.SpendRim);
-        behindDecoration?.SetActive(holiday == HOLIDAY.HALOWEEN || GM is { IsHaloween: true });
     }
 
     private void ClearInstance()

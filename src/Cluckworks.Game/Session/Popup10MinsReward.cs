@@ -237,19 +237,17 @@ public sealed class Popup10MinsReward : UIPanel
             label?.Transform.Parent?.GameObject.GetComponent<Image>()?.Color = look.Ribbon;
         }
 
-        background?.Color = look.Card;
-        innerBackground?.Color = look.Inner;
         buttonBackground?.Color = look.Offer;
         giftValue?.Color = look.Amount;
-        SeasonLook.Picture(titleBackground, config.tenMinsTitleBackgroundList, holiday);
-        SeasonLook.Picture(background, config.tenMinsBackgroundList, holiday);
-        SeasonLook.Picture(innerBackground, config.tenMinsInnerBackgroundList, holiday);
-        SeasonLook.Picture(buttonBackground, config.tenMinsButtonBackgroundList, holiday);
-        SeasonLook.Picture(adsIllustration, config.tenMinsAdsIllustrationList, holiday);
+        look.DressCard(holiday, background, innerBackground, behindDecoration,
+            (titleBackground, config.tenMinsTitleBackgroundList),
+            (background, config.tenMinsBackgroundList),
+            (innerBackground, config.tenMinsInnerBackgroundList),
+            (buttonBackground, config.tenMinsButtonBackgroundList),
+            (adsIllustration, config.tenMinsAdsIllustrationList));
         buttonClaimX2Text?.Color = SeasonLook.Pick(config.tenMinsButtonClaimX2TextColorList, holiday, Color.White);
         buttonClaimX2Text?.OutlineColor = look.OfferRim;
         buttonClaimText?.Color = SeasonLook.Pick(config.tenMinsButtonClaimTextColorList, holiday, Color.White);
-        behindDecoration?.SetActive(holiday == HOLIDAY.HALOWEEN || GM is { IsHaloween: true });
     }
 
     private void ClearInstance()

@@ -209,15 +209,13 @@ public sealed class PopupRandomCash : UIPanel
         buttonClaimText?.OutlineColor = look.OfferRim;
         buttonRejectText?.Color = SeasonLook.Pick(config.randomCashButtonRejectTextColorList, holiday, Color.White);
         titleBackground?.Color = look.Ribbon;
-        background?.Color = look.Card;
-        innerBackground?.Color = look.Inner;
         buttonBackground?.Color = look.Offer;
-        SeasonLook.Picture(titleBackground, config.randomCashTitleBackgroundList, holiday);
-        SeasonLook.Picture(background, config.randomCashBackgroundList, holiday);
-        SeasonLook.Picture(innerBackground, config.randomCashInnerBackgroundList, holiday);
-        SeasonLook.Picture(buttonBackground, config.randomCashButtonBackgroundList, holiday);
-        SeasonLook.Picture(adsIllustration, config.randomCashAdsIllustrationList, holiday);
-        behindDecoration?.SetActive(holiday == HOLIDAY.HALOWEEN || GM is { IsHaloween: true });
+        look.DressCard(holiday, background, innerBackground, behindDecoration,
+            (titleBackground, config.randomCashTitleBackgroundList),
+            (background, config.randomCashBackgroundList),
+            (innerBackground, config.randomCashInnerBackgroundList),
+            (buttonBackground, config.randomCashButtonBackgroundList),
+            (adsIllustration, config.randomCashAdsIllustrationList));
     }
 
     private void ClearInstance()

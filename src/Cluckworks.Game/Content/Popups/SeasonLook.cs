@@ -39,6 +39,24 @@ public sealed record SeasonLook(
     /// <summary>Forces a season (the samples show each palette with it).</summary>
     public static HOLIDAY? Override { get; set; }
 
+    /// <summary>
+    /// Dresses a reward card for <paramref name="holiday"/>: the card and its inner panel take this look's
+    /// colours, each image takes its designer picture for the season where the event configuration names
+    /// one, and the decoration behind the card shows in the Halloween season (by the date or by the switch).
+    /// </summary>
+    public void DressCard(HOLIDAY holiday, Image? card, Image? inner, GameObject? behind,
+        params ReadOnlySpan<(Image? Image, string?[] Pictures)> pictures)
+    {
+        card?.Color = Card;
+        inner?.Color = Inner;
+        foreach (var (image, list) in pictures)
+        {
+            Picture(image, list, holiday);
+        }
+
+        behind?.SetActive(holiday == HOLIDAY.HALOWEEN || (GameManager.Exists && GameManager.Instance is { IsHaloween: true }));
+    }
+
     /// <summary>The designer's colour for <paramref name="holiday"/> when the list has one, else <paramref name="fallback"/>.</summary>
     public static Color Pick(Color[] list, HOLIDAY holiday, Color fallback)
     {

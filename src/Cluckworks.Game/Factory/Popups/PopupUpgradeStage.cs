@@ -218,15 +218,13 @@ public sealed class PopupUpgradeStage : UIPanel
         buttonText?.Color = SeasonLook.Pick(config.upgradeStageButtonUpgradeTextColorList, holiday, Color.White);
         buttonText?.OutlineColor = look.OfferRim;
         titleBackground?.Color = look.Ribbon;
-        background?.Color = look.Card;
-        innerBackground?.Color = look.Inner;
         buttonBackground?.Color = look.Offer;
-        SeasonLook.Picture(titleBackground, config.upgradeStageTitleBackgroundList, holiday);
-        SeasonLook.Picture(background, config.upgradeStageBackgroundList, holiday);
-        SeasonLook.Picture(innerBackground, config.upgradeStageInnerBackgroundList, holiday);
-        SeasonLook.Picture(buttonBackground, config.upgradeStageButtonBackgroundList, holiday);
-        SeasonLook.Picture(adsIllustration, config.upgradeStageAdsIllustrationList, holiday);
-        behindDecoration?.SetActive(holiday == HOLIDAY.HALOWEEN || GM is { IsHaloween: true });
+        look.DressCard(holiday, background, innerBackground, behindDecoration,
+            (titleBackground, config.upgradeStageTitleBackgroundList),
+            (background, config.upgradeStageBackgroundList),
+            (innerBackground, config.upgradeStageInnerBackgroundList),
+            (buttonBackground, config.upgradeStageButtonBackgroundList),
+            (adsIllustration, config.upgradeStageAdsIllustrationList));
     }
 
     private void ClearInstance()

@@ -9,12 +9,12 @@ namespace Cluckworks.Benchmarks;
 [MemoryDiagnoser]
 public class LateZoneFrameBenchmark
 {
-    private LateZoneRun? _run;
+    private ScenarioRun? _run;
 
     [GlobalSetup]
     public void Setup()
     {
-        _run = new LateZoneRun();
+        _run = new ScenarioRun();
 
         // A minute of play fills the belts and the pools.
         for (var i = 0; i < 3600; i++)

@@ -20,9 +20,15 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        if (args.Length > 1 && args[0] == "profile" && args[1] == "--scenario" && args.Length > 2 && args[2] == "late")
+        if (args is ["profile", "--scenario", "late"])
         {
             Console.WriteLine(LateScenario());
+            return 0;
+        }
+
+        if (args is ["profile", "--scenario", "early"])
+        {
+            Console.WriteLine(EarlyFastForward());
             return 0;
         }
 
@@ -96,25 +102,48 @@ internal static class Program
                 $"{key}_ms={watch.Elapsed.TotalMilliseconds / MeasuredFrames:F4} {key}_bytes={bytes / MeasuredFrames} {key}_gc0={GC.CollectionCount(0) - gcBefore} ");
         }
 
-        line.Append(LateScenario());
+        line.Append(LateScenario()).Append(' ').Append(EarlyFastForward());
         return line.ToString().TrimEnd();
     }
 
     /// <summary>
-    /// The late scenario over ten simulated minutes at 60 fps, after a minute to fill the belts: median and
-    /// 99th-percentile frame time, bytes allocated per frame, products in flight and saves per second.
+    /// The late scenario after a minute to fill the belts: ten simulated minutes at 60 fps (median and
+    /// 99th-percentile frame time, bytes allocated per frame, products in flight, saves per second), then a
+    /// minute of frames at 60 fps and ten times the speed (ten game minutes).
     /// </summary>
     private static string LateScenario()
     {
-        const int frames = 60 * 600;
-        using var run = new LateZoneRun();
+        using var run = new ScenarioRun();
         for (var i = 0; i < 3600; i++)
         {
             run.Frame();
         }
 
-        var times = new double[frames];
-        var inFlight = 0L;
+        var normal = MeasureFrames(run, 60 * 600, out var times, out var bytes, out var gc0, out var saves, out var inFlight);
+
+        // What one whole save costs, so the zone's own share of the allocation shows.
+        var data = GameManager.Instance!.Data;
+        Database.SaveData(run.Store, data);
+        var beforeSave = GC.GetAllocatedBytesForCurrentThread();
+        Database.SaveData(run.Store, data);
+        var saveBytes = GC.GetAllocatedBytesForCurrentThread() - beforeSave;
+        var zoneBytes = (bytes - (saves * saveBytes)) / normal;
+
+        run.TimeScale = 10f;
+        var fast = MeasureFrames(run, 60 * 60, out var fastTimes, out var fastBytes, out _, out var fastSaves, out _);
+        var atSixty = string.Create(CultureInfo.InvariantCulture,
+            $"late_median_ms={times[normal / 2]:F4} late_p99_ms={times[(int)(normal * 0.99)]:F4} late_bytes={bytes / normal} late_save_bytes={saveBytes} late_bytes_besides_saves={zoneBytes} late_gc0={gc0} late_products={inFlight / (normal / 60)} late_saves_per_s={saves / 600.0:F1}");
+        var atTenTimes = string.Create(CultureInfo.InvariantCulture,
+            $"late_10x_median_ms={fastTimes[fast / 2]:F4} late_10x_p99_ms={fastTimes[(int)(fast * 0.99)]:F4} late_10x_bytes={fastBytes / fast} late_10x_saves_per_frame={fastSaves / (double)fast:F1}");
+        return $"{atSixty} {atTenTimes}";
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames, timing each; the times come back sorted.</summary>
+    private static int MeasureFrames(ScenarioRun run, int frames, out double[] times, out long bytes, out int gc0, out int saves,
+        out long inFlight)
+    {
+        times = new double[frames];
+        inFlight = 0L;
         var savesBefore = run.Saves;
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -131,20 +160,47 @@ internal static class Program
             }
         }
 
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        var gc0 = GC.CollectionCount(0) - gcBefore;
-        var saves = run.Saves - savesBefore;
-
-        // What one whole save costs, so the zone's own share of the allocation shows.
-        var data = GameManager.Instance!.Data;
-        Database.SaveData(run.Store, data);
-        var beforeSave = GC.GetAllocatedBytesForCurrentThread();
-        Database.SaveData(run.Store, data);
-        var saveBytes = GC.GetAllocatedBytesForCurrentThread() - beforeSave;
-        var zoneBytes = (bytes - (saves * saveBytes)) / frames;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        gc0 = GC.CollectionCount(0) - gcBefore;
+        saves = run.Saves - savesBefore;
         Array.Sort(times);
+        return frames;
+    }
+
+    /// <summary>
+    /// Game seconds per wall second of the early farm fast-forwarded as a test would: frames at the step
+    /// cap and thirty times the speed, ten game seconds a frame, over an hour of game time. The machine is
+    /// shared, so the figure is the best of the hour's six ten-minute stretches; the whole hour's follows.
+    /// </summary>
+    private static string EarlyFastForward()
+    {
+        using var run = new ScenarioRun(Scenarios.Early);
+        run.Step = run.World.Time.MaximumDeltaTime;
+        run.TimeScale = 30f;
+        var frames = (int)Math.Round(600 / run.GameSecondsPerFrame);
+        for (var i = 0; i < 10; i++)
+        {
+            run.Frame();
+        }
+
+        var best = TimeSpan.MaxValue;
+        var total = TimeSpan.Zero;
+        for (var stretch = 0; stretch < 6; stretch++)
+        {
+            var watch = Stopwatch.StartNew();
+            for (var i = 0; i < frames; i++)
+            {
+                run.Frame();
+            }
+
+            watch.Stop();
+            best = watch.Elapsed < best ? watch.Elapsed : best;
+            total += watch.Elapsed;
+        }
+
+        var gameSeconds = frames * run.GameSecondsPerFrame;
         return string.Create(CultureInfo.InvariantCulture,
-            $"late_median_ms={times[frames / 2]:F4} late_p99_ms={times[(int)(frames * 0.99)]:F4} late_bytes={bytes / frames} late_save_bytes={saveBytes} late_bytes_besides_saves={zoneBytes} late_gc0={gc0} late_products={inFlight / (frames / 60)} late_saves_per_s={saves / 600.0:F1}");
+            $"early_game_s_per_s={gameSeconds / best.TotalSeconds:F0} early_hour_game_s_per_s={6 * gameSeconds / total.TotalSeconds:F0} early_fixed_steps_per_frame={run.World.Time.FixedStepsThisFrame}");
     }
 
     /// <summary>"ComponentUpdateBenchmark" → "component_update".</summary>

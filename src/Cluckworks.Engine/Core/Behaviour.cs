@@ -7,8 +7,8 @@ namespace Cluckworks.Engine;
 /// A scripted component with the engine lifecycle.
 /// <para>
 /// Frame order, once per <see cref="World.Step"/>:
-/// time and input → Start (components that have not started yet) → physics step and contact callbacks →
-/// pointer events → Update → routines, delayed calls and tweens → LateUpdate → presentation (animators,
+/// time and input → Start (components that have not started yet) → the frame's fixed steps, each:
+/// FixedUpdate, fixed-step tweens, physics step and contact callbacks, deferred destruction → pointer events → Update → routines, delayed calls and tweens → LateUpdate → presentation (animators,
 /// particles, trails) → deferred destruction. The host then draws and calls <see cref="World.EndFrame"/>,
 /// which resumes routines waiting for the end of the frame.
 /// </para>
@@ -27,6 +27,7 @@ public abstract class Behaviour : Component
     internal bool Live; // enabled and active in hierarchy, OnEnable delivered
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
+    internal int FixedUpdateSlot = -1;
     internal int StartSlot = -1;
     internal BehaviourHooks Hooks;
 
@@ -69,6 +70,15 @@ public abstract class Behaviour : Component
     }
 
     protected internal virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>
+    /// Once per simulation step of <see cref="Timing.FrameTime.FixedDeltaTime"/>, just before the physics
+    /// step: movement that meets contacts and the timers of the simulation belong here, so they come out the
+    /// same at any frame rate and time scale.
+    /// </summary>
+    protected internal virtual void FixedUpdate()
     {
     }
 
@@ -133,4 +143,5 @@ internal enum BehaviourHooks
     Start = 4,
     Contacts = 8,
     Application = 16,
+    FixedUpdate = 32,
 }

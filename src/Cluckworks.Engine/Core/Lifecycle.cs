@@ -12,11 +12,13 @@ internal sealed class Lifecycle
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> HookCache = new();
     private static readonly Action<Behaviour, int> ReslotUpdate = (b, i) => b.UpdateSlot = i;
     private static readonly Action<Behaviour, int> ReslotLate = (b, i) => b.LateUpdateSlot = i;
+    private static readonly Action<Behaviour, int> ReslotFixed = (b, i) => b.FixedUpdateSlot = i;
     private static readonly Action<Behaviour, int> ReslotStart = (b, i) => b.StartSlot = i;
 
     private readonly World _world;
     private readonly BehaviourList _updates = new();
     private readonly BehaviourList _lateUpdates = new();
+    private readonly BehaviourList _fixedUpdates = new();
     private readonly BehaviourList _starts = new();
     private readonly List<Behaviour> _application = [];
 
@@ -133,6 +135,21 @@ internal sealed class Lifecycle
         _updates.Compact(ReslotUpdate);
     }
 
+    public void RunFixedUpdates()
+    {
+        var count = _fixedUpdates.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _fixedUpdates[i];
+            if (b is { Started: true, Live: true })
+            {
+                b.FixedUpdate();
+            }
+        }
+
+        _fixedUpdates.Compact(ReslotFixed);
+    }
+
     public void RunLateUpdates()
     {
         var count = _lateUpdates.Count;
@@ -217,6 +234,11 @@ internal sealed class Lifecycle
             b.LateUpdateSlot = _lateUpdates.Add(b);
         }
 
+        if ((b.Hooks & BehaviourHooks.FixedUpdate) != 0 && b.FixedUpdateSlot < 0)
+        {
+            b.FixedUpdateSlot = _fixedUpdates.Add(b);
+        }
+
         if ((b.Hooks & BehaviourHooks.Application) != 0)
         {
             _application.Add(b);
@@ -244,6 +266,12 @@ internal sealed class Lifecycle
             b.LateUpdateSlot = -1;
         }
 
+        if (b.FixedUpdateSlot >= 0)
+        {
+            _fixedUpdates.RemoveAt(b.FixedUpdateSlot);
+            b.FixedUpdateSlot = -1;
+        }
+
         if ((b.Hooks & BehaviourHooks.Application) != 0)
         {
             _application.Remove(b);
@@ -261,6 +289,11 @@ internal sealed class Lifecycle
         if (Overrides(type, nameof(Behaviour.LateUpdate)))
         {
             hooks |= BehaviourHooks.LateUpdate;
+        }
+
+        if (Overrides(type, nameof(Behaviour.FixedUpdate)))
+        {
+            hooks |= BehaviourHooks.FixedUpdate;
         }
 
         if (Overrides(type, nameof(Behaviour.Start)))

@@ -15,6 +15,8 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private Matrix4x4 _worldInverse = Matrix4x4.Identity;
+    private bool _inverseStale = true;
     private Transform? _parent;
 
     public Transform? Parent => _parent;
@@ -95,8 +97,24 @@ public class Transform : Component
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    /// <summary>The inverse of the world matrix, worked out again only after the transform has moved.</summary>
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var world = LocalToWorldMatrix;
+            if (_inverseStale)
+            {
+                _worldInverse = Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
+                _inverseStale = false;
+            }
+
+            return _worldInverse;
+        }
+    }
+
+    /// <summary>Changes each time the world matrix is worked out anew, so what is derived from it can be kept.</summary>
+    internal int WorldVersion { get; private set; }
 
     public Vector3 Position
     {
@@ -391,6 +409,8 @@ public class Transform : Component
         var local = ComputeLocalMatrix();
         _world = _parent is null ? local : local * _parent.LocalToWorldMatrix;
         _worldDirty = false;
+        _inverseStale = true;
+        WorldVersion++;
     }
 
     internal void DetachFromParentForDestroy()

@@ -16,8 +16,12 @@ namespace Cluckworks.Engine;
 /// </summary>
 public sealed partial class World
 {
-    private readonly List<GameObject> _destroyQueue = [];
-    private readonly List<Component> _componentDestroyQueue = [];
+    private List<GameObject> _destroyQueue = [];
+    private List<Component> _componentDestroyQueue = [];
+
+    // What was queued for destruction before a fixed step waits there for the end of the frame.
+    private List<GameObject> _heldDestroyQueue = [];
+    private List<Component> _heldComponentDestroyQueue = [];
     private bool _quitting;
 
     public World(PlatformServices? platform = null)
@@ -87,7 +91,11 @@ public sealed partial class World
         Time.Advance(rawDeltaSeconds);
         Scenes.Update();
         Lifecycle.RunStarts();
-        Physics.Step(Time.DeltaTime);
+        for (var i = 0; i < Time.FixedStepsThisFrame; i++)
+        {
+            FixedStep(first: i == 0);
+        }
+
         Ui.ProcessPointer();
         Lifecycle.RunUpdates();
         Routines.Update();
@@ -96,6 +104,40 @@ public sealed partial class World
         Presentation.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         FlushDestroyQueue();
         Input.EndFrame();
+    }
+
+    /// <summary>
+    /// One simulation step. What a step spawns has its Start before the next step, and what the step itself
+    /// destroys is gone before the next step, so a frame of many steps runs as that many frames of one
+    /// would; what was destroyed before the step still goes at the end of the frame.
+    /// </summary>
+    private void FixedStep(bool first)
+    {
+        if (!first)
+        {
+            Lifecycle.RunStarts();
+        }
+
+        Time.BeginFixedStep();
+        var step = Time.FixedDeltaTime;
+        (_destroyQueue, _heldDestroyQueue) = (_heldDestroyQueue, _destroyQueue);
+        (_componentDestroyQueue, _heldComponentDestroyQueue) = (_heldComponentDestroyQueue, _componentDestroyQueue);
+        try
+        {
+            Lifecycle.RunFixedUpdates();
+            Tweens.FixedUpdate(step);
+            Physics.Step(step);
+            FlushDestroyQueue();
+        }
+        finally
+        {
+            (_destroyQueue, _heldDestroyQueue) = (_heldDestroyQueue, _destroyQueue);
+            (_componentDestroyQueue, _heldComponentDestroyQueue) = (_heldComponentDestroyQueue, _componentDestroyQueue);
+            _destroyQueue.AddRange(_heldDestroyQueue);
+            _componentDestroyQueue.AddRange(_heldComponentDestroyQueue);
+            _heldDestroyQueue.Clear();
+            _heldComponentDestroyQueue.Clear();
+        }
     }
 
     /// <summary>Called by the host after drawing: resumes end-of-frame waits.</summary>

@@ -106,6 +106,8 @@ public readonly struct Sequence : IEquatable<Sequence>
 
     public Sequence SetUnscaledTime(bool unscaled = true) => Chain(AsTween.SetUnscaledTime(unscaled));
 
+    public Sequence SetFixedStep(bool fixedStep = true) => Chain(AsTween.SetFixedStep(fixedStep));
+
     public Sequence SetAutoKill(bool autoKill = true) => Chain(AsTween.SetAutoKill(autoKill));
 
     public Sequence SetId(object? id) => Chain(AsTween.SetId(id));

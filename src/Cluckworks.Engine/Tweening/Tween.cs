@@ -90,6 +90,16 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
+    /// <summary>
+    /// Steps with the simulation's fixed steps instead of once a frame, on game time, so a rule that waits
+    /// for the tween (a box that accepts products once it has grown in) keeps its timing at any frame rate.
+    /// </summary>
+    public Tween SetFixedStep(bool fixedStep = true)
+    {
+        Live?.FixedStep = fixedStep;
+        return this;
+    }
+
     /// <summary>Treats the end value as an offset added to the start value.</summary>
     public Tween SetRelative(bool relative = true)
     {

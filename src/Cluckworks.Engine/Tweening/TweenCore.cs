@@ -38,6 +38,7 @@ internal sealed partial class TweenCore
     internal bool Playing;
     internal bool AutoKill;
     internal bool Unscaled;
+    internal bool FixedStep;
     internal bool Relative;
     internal bool IsComplete;
     internal float Delay;
@@ -96,6 +97,7 @@ internal sealed partial class TweenCore
         Playing = true;
         AutoKill = true;
         Unscaled = false;
+        FixedStep = false;
         Relative = false;
         IsComplete = false;
         Delay = 0f;

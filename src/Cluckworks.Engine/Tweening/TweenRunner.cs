@@ -4,7 +4,7 @@ namespace Cluckworks.Engine.Tweening;
 
 /// <summary>
 /// Makes and advances the world's tweens (reach it as <c>world.Tweens</c>); it runs once a frame after the
-/// routines and before LateUpdate.
+/// routines and before LateUpdate, and the tweens set to the fixed step run in each simulation step instead.
 /// <para>
 /// Tweens are pooled: a finished or killed tween's state goes back to the pool at the end of the frame's
 /// tween phase and is reused by a later factory call, which is why handles carry a version and a stale one
@@ -44,7 +44,12 @@ public sealed partial class TweenRunner
     /// <summary>Recycled states waiting to be reused.</summary>
     internal int PooledCount => _pool.Count;
 
-    internal void Update(float deltaTime, float unscaledDeltaTime)
+    internal void Update(float deltaTime, float unscaledDeltaTime) => Step(deltaTime, unscaledDeltaTime, fixedStep: false);
+
+    /// <summary>Steps the tweens set to run with the simulation (<see cref="Tween.SetFixedStep"/>), once per fixed step.</summary>
+    internal void FixedUpdate(float fixedDeltaTime) => Step(fixedDeltaTime, fixedDeltaTime, fixedStep: true);
+
+    private void Step(float deltaTime, float unscaledDeltaTime, bool fixedStep)
     {
         try
         {
@@ -52,7 +57,7 @@ public sealed partial class TweenRunner
             for (var i = 0; i < count; i++)
             {
                 var core = _active[i];
-                if (!core.Runnable)
+                if (!core.Runnable || core.FixedStep != fixedStep)
                 {
                     continue;
                 }

@@ -19,8 +19,8 @@ public sealed class ProductionFlowTests
         const int frames = 60 * 600;
         h.Run(frames);
 
-        // Each line makes a product once its timer, fed the smoothed step, reaches its interval.
-        var step = h.World.Time.SmoothDeltaTime;
+        // Each line makes a product once its timer, fed the fixed step, reaches its interval.
+        var step = h.World.Time.FixedDeltaTime;
         double predicted = 0, slack = 0, expectedCount = 0;
         var endInFlight = Unearned(lines);
         for (var i = 0; i < lines.Count; i++)
@@ -72,7 +72,7 @@ public sealed class ProductionFlowTests
     [InlineData(true, 0.55, false)]
     [InlineData(true, 1.01, true)]
     [InlineData(true, 40, true)]
-    public void Lines_produce_twice_as_fast_until_a_line_passes_level_2_and_at_most_once_a_frame(
+    public void Lines_produce_twice_as_fast_until_a_line_passes_level_2_and_at_most_once_a_step(
         bool upgradedTwice, double timerInIntervals, bool produces)
     {
         using var h = GameHarness.BootScenario(Scenarios.Early);

@@ -199,6 +199,24 @@ public sealed class GameHarness : IDisposable
             ?? throw new InvalidOperationException($"Position {position + 1} has no {typeof(T).Name} in slot {slot}.");
     }
 
+    /// <summary>
+    /// Plays <paramref name="gameSeconds"/> of game time as a machine drawing <paramref name="framesPerSecond"/>
+    /// frames would at <paramref name="timeScale"/> (the clock follows real time); the time scale stays set.
+    /// </summary>
+    public void RunGameTime(double gameSeconds, float framesPerSecond, float timeScale = 1f)
+    {
+        World.Time.TimeScale = timeScale;
+        var raw = 1f / framesPerSecond;
+        var gamePerFrame = (double)MathF.Min(raw, World.Time.MaximumDeltaTime) * timeScale;
+        var frames = (long)Math.Round(gameSeconds / gamePerFrame);
+        for (var i = 0L; i < frames; i++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(raw));
+            World.Step(raw);
+            World.EndFrame();
+        }
+    }
+
     public void RunFor(TimeSpan span) => Run((int)Math.Ceiling(span.TotalSeconds / Step));
 
     /// <summary>Moves the clock without running frames, as time passes while the game is away.</summary>

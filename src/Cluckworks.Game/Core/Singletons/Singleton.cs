@@ -36,6 +36,12 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
                 return null;
             }
 
+            // The common case, read every frame by the production rules: no lock.
+            if (_instance is { IsAlive: true } cached)
+            {
+                return cached;
+            }
+
             lock (Lock)
             {
                 if (_instance is { IsAlive: true })

@@ -8,7 +8,8 @@ namespace Cluckworks.Game;
 
 /// <summary>
 /// The packing box at the end of the main conveyor: keeps at most one product per recharge time in its
-/// slots, returns the others to their lines' pools, and closes when full.
+/// slots, returns the others to their lines' pools, and closes when full. Its timers and its grow-in run
+/// in the simulation's fixed steps with the products it catches, so it packs as many at any frame rate.
 /// </summary>
 public sealed class BoxController : KSComponent
 {
@@ -51,12 +52,12 @@ public sealed class BoxController : KSComponent
         containerAvailable = isEffectAvailable = false;
         rechargingTimer = effectTimer = 0;
         CachedTransform.LocalScale = appearFrom;
-        World.Tweens.Scale(CachedTransform, appearTo, appearDuration).OnComplete(_afterAppear);
+        World.Tweens.Scale(CachedTransform, appearTo, appearDuration).SetFixedStep().OnComplete(_afterAppear);
     }
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
-        var dt = World.Time.SmoothDeltaTime;
+        var dt = World.Time.FixedDeltaTime;
         if (!containerAvailable)
         {
             rechargingTimer += dt;

@@ -31,6 +31,12 @@ public sealed class PackageManager : KSComponent
 
     public GameObject? nextBox => currentBox;
 
+    /// <summary>Full boxes closed since the game started, in every zone.</summary>
+    public int BoxesPacked { get; private set; }
+
+    /// <summary>Boxes the vehicles have taken away since the game started, in every zone.</summary>
+    public int BoxesShipped { get; private set; }
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -98,6 +104,7 @@ public sealed class PackageManager : KSComponent
             carrier.StartWandering();
         }
 
+        BoxesPacked++;
         var moving = currentBox;
         var t = moving.Transform;
         if (moving.GetComponent<BoxController>() is { } full)
@@ -171,6 +178,7 @@ public sealed class PackageManager : KSComponent
             var child = truckKunContainer.GetChild(i).GameObject;
             if (child.Name.Contains("Clone", StringComparison.Ordinal))
             {
+                BoxesShipped++;
                 child.Destroy();
             }
         }

@@ -14,6 +14,11 @@ namespace Cluckworks.Game;
 /// thousand products riding the belts in a late zone never test one another, and a product falls by
 /// itself at the weight's speed until the surface it touches holds it up. A product given a body moves
 /// through its velocity instead.
+/// <para>
+/// It moves in the simulation's fixed steps, each followed by the contact step: a falling product covers
+/// half a unit a step, so a frame's whole step (a tenth of a second on a slow machine, more at a raised
+/// time scale) would carry it through a belt or the thin border without a contact.
+/// </para>
 /// </remarks>
 public sealed class FarmProduct : KSComponent
 {
@@ -88,7 +93,7 @@ public sealed class FarmProduct : KSComponent
         CachedTransform.SetAsLastSibling();
     }
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
         if (ProductsManager.Instance is not { } manager)
         {
@@ -111,7 +116,7 @@ public sealed class FarmProduct : KSComponent
             }
         }
 
-        var dt = World.Time.SmoothDeltaTime;
+        var dt = World.Time.FixedDeltaTime;
         if (_productBody is not null)
         {
             _productBody.Velocity = _isOnAir ? new Vector3(0f, manager.weight, 0f) : Vector3.Zero;

@@ -23,9 +23,9 @@ public sealed class ConveyorExample : KSComponent
 
     protected override void OnCollisionExit(Collider other) => onBelt.Remove(other.Transform);
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
-        var step = _moveDirection * (speed * World.Time.SmoothDeltaTime);
+        var step = _moveDirection * (speed * World.Time.FixedDeltaTime);
         foreach (var item in onBelt)
         {
             item.Position += step;

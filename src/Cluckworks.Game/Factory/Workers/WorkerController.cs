@@ -139,14 +139,19 @@ public sealed class WorkerController : KSComponent
         }
     }
 
-    protected override void Update()
+    /// <summary>
+    /// The production timer runs in the simulation's fixed steps: at most one product a step, the time past
+    /// the interval dropped, so a line makes as many products at 15 frames a second or ten times the speed
+    /// as it does at 60 frames a second.
+    /// </summary>
+    protected override void FixedUpdate()
     {
         if (currentMap is null)
         {
             return;
         }
 
-        produceTimer += World.Time.SmoothDeltaTime;
+        produceTimer += World.Time.FixedDeltaTime;
         var interval = ProduceFrequency;
         if (GM?.Data.User.playerUpgradeWorkerTwice != true)
         {
@@ -158,8 +163,14 @@ public sealed class WorkerController : KSComponent
             CreateProduct();
             produceTimer = 0;
         }
+    }
 
-        SetAuraActive(BuffController.Instance?.IsBuffedNow(BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY) == true);
+    protected override void Update()
+    {
+        if (currentMap is not null)
+        {
+            SetAuraActive(BuffController.Instance?.IsBuffedNow(BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY) == true);
+        }
     }
 
     /// <summary>Plays the figure's production and puts a product above the line conveyor, reusing a pooled one first.</summary>

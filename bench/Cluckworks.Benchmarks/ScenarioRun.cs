@@ -6,21 +6,22 @@ using Cluckworks.Game;
 namespace Cluckworks.Benchmarks;
 
 /// <summary>
-/// The whole game headless on the late scenario (ten egg-farm lines at level 25, top stages, both income
-/// boosts), saving to a real file store in a temporary folder, stepped at 60 frames per second.
+/// The whole game headless on a built-in scenario (the late one by default: ten egg-farm lines at level 25,
+/// top stages, both income boosts), saving to a real file store in a temporary folder. It boots at 60
+/// frames per second; after that each frame is <see cref="Step"/> real seconds at <see cref="TimeScale"/>.
 /// </summary>
-public sealed class LateZoneRun : IDisposable
+public sealed class ScenarioRun : IDisposable
 {
-    public const float Step = 1f / 60f;
+    public const float SixtyFrames = 1f / 60f;
 
     private readonly string _folder;
     private readonly FilePreferenceStore _files;
     private readonly ManualClock _clock;
     private readonly CountingStore _store;
 
-    public LateZoneRun()
+    public ScenarioRun(string scenario = Scenarios.Late)
     {
-        _folder = Directory.CreateTempSubdirectory("cluckworks-late-").FullName;
+        _folder = Directory.CreateTempSubdirectory("cluckworks-" + scenario + "-").FullName;
 
         // The local ad network stays quiet: a break would stop game time and measure nothing.
         File.WriteAllText(Path.Combine(_folder, AdSettings.FileName), "{ \"enabled\": false }");
@@ -39,7 +40,7 @@ public sealed class LateZoneRun : IDisposable
             UrlOpener = new RecordingUrlOpener(),
             DataFolder = _folder,
         });
-        Scenarios.WriteTo(_store, Scenarios.Late, _clock.Now);
+        Scenarios.WriteTo(_store, scenario, _clock.Now);
         GameBoot.Start(World);
         while (MapsManager.Instance?.currentFarm is null)
         {
@@ -48,6 +49,19 @@ public sealed class LateZoneRun : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>Real seconds of one frame.</summary>
+    public float Step { get; set; } = SixtyFrames;
+
+    /// <summary>Game seconds per real second.</summary>
+    public float TimeScale
+    {
+        get => World.Time.TimeScale;
+        set => World.Time.TimeScale = value;
+    }
+
+    /// <summary>Game seconds one frame covers: its step, capped, at the time scale.</summary>
+    public double GameSecondsPerFrame => (double)MathF.Min(Step, World.Time.MaximumDeltaTime) * TimeScale;
 
     /// <summary>Saves of the whole game so far (each one a store flush).</summary>
     public int Saves => _store.Flushes;

@@ -35,7 +35,7 @@ public static class GameBoot
         scene.CreateObject("AudioAssistant").AddComponent<AudioAssistant>();
     }
 
-    // The gameplay scene is the factory (the demo yard stays in Demo/ for looking at the renderer).
+    // The gameplay scene is the factory.
     private static void BuildGameplay(World world, Scene scene)
     {
         if (Environment.GetEnvironmentVariable("CLUCKWORKS_ART_SHOWCASE") is { Length: > 0 } view && view != "0") { FactoryArt.BuildShowcase(scene, view == "1" ? "zone0" : view); return; }

@@ -162,7 +162,7 @@ public sealed class SessionTimer : KSComponent
     {
         if (GM is { EnableAds: true })
         {
-            AdManager.Instance?.ShowInterstitial(InterstitialPlacement, 0);
+            AdManager.Instance?.ShowInterstitial(InterstitialPlacement, (int)AdEnums.ShowType.INTERSTITIAL);
         }
 
         _isInterAdsReady = false;

@@ -119,14 +119,66 @@ public sealed class GameHarness : IDisposable
         }
     }
 
-    /// <summary>Presses the interface button at a slash path ("GUI/LayerNotify/PopupWarning(Clone)/Toast") as a tap would; fails when it cannot be pressed.</summary>
+    /// <summary>
+    /// Presses the interface button at a slash path ("GUI/LayerNotify/PopupWarning(Clone)/Toast") as a tap
+    /// would: the tap lands on the button's centre on screen, so a button that is covered, hidden or off the
+    /// screen fails the test instead of pressing.
+    /// </summary>
     public void Tap(string path)
     {
-        if (!World.Ui.Click(path))
+        World.Ui.Refresh();
+        var go = World.FindByPath(path) ?? throw new InvalidOperationException($"No button at '{path}'.");
+        if (go.GetComponent<Engine.Ui.Button>() is not { } button || !go.ActiveInHierarchy)
         {
             throw new InvalidOperationException($"No pressable button at '{path}'.");
         }
+
+        var point = ScreenPointOf(button.RectTransform);
+        var hit = World.Ui.Raycast(point);
+        if (hit is null || !IsWithin(hit.Transform, go.Transform))
+        {
+            throw new InvalidOperationException(
+                $"The tap at {point} over '{path}' lands on '{(hit is null ? "nothing" : PathOf(hit.Transform))}'.");
+        }
+
+        if (!button.Press())
+        {
+            throw new InvalidOperationException($"The button at '{path}' is not interactable.");
+        }
     }
+
+    /// <summary>Where the centre of an interface element is on screen (pixels from the bottom left).</summary>
+    public System.Numerics.Vector2 ScreenPointOf(Engine.Ui.RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) * 0.5f;
+        if (rect.Canvas is { RenderMode: Engine.Ui.CanvasRenderMode.ScreenSpace })
+        {
+            return new System.Numerics.Vector2(centre.X, centre.Y);
+        }
+
+        var camera = rect.Canvas?.WorldCamera ?? World.Presentation.MainCamera
+            ?? throw new InvalidOperationException("No camera shows the world canvas.");
+        var p = camera.WorldToScreenPoint(centre);
+        return new System.Numerics.Vector2(p.X, p.Y);
+    }
+
+    private static bool IsWithin(Engine.Transform t, Engine.Transform ancestor)
+    {
+        for (var at = t; at is not null; at = at.Parent)
+        {
+            if (ReferenceEquals(at, ancestor))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string PathOf(Engine.Transform t) => t.Parent is null ? t.GameObject.Name : PathOf(t.Parent) + "/" + t.GameObject.Name;
 
     /// <summary>Presses <paramref name="button"/> through its slash path, as a tap would; fails when it cannot be pressed.</summary>
     public void Tap(Engine.Ui.Button button)

@@ -181,7 +181,7 @@ public sealed class PopupOfflineMoney : UIPanel
         titleText?.Color = SeasonLook.Pick(config.offlineIncomeTitleTextColorList, holiday, Color.White);
         titleText?.OutlineColor = look.RibbonRim;
         titleBackground?.Color = look.Ribbon;
-        OfflineIncomeText?.Color = look.Amount;
+        OfflineIncomeText?.Color = SeasonLook.Pick(config.offlineIncomeCashAmountTextColorList, holiday, look.Amount);
         buttonX2Background?.Color = look.Offer;
         buttonX3Background?.Color = look.Spend;
         look.DressCard(holiday, background, innerBackground, behindDecoration,

@@ -238,7 +238,10 @@ public sealed class Popup10MinsReward : UIPanel
         }
 
         buttonBackground?.Color = look.Offer;
-        giftValue?.Color = look.Amount;
+        giftValue?.Color = SeasonLook.Pick(config.tenMinsCashAmountTextColorList, holiday, look.Amount);
+        var description = SeasonLook.Pick(config.tenMinsDescriptionTextColorList, holiday, PanelKit.SoftInk);
+        giftTimer?.Color = description;
+        descriptionText?.Color = description;
         look.DressCard(holiday, background, innerBackground, behindDecoration,
             (titleBackground, config.tenMinsTitleBackgroundList),
             (background, config.tenMinsBackgroundList),

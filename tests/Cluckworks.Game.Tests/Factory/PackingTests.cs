@@ -106,4 +106,62 @@ public sealed class PackingTests
         Assert.Equal(HUMAN_STATE.SNIFFING, carrier.State);
         Assert.Equal(1, zone.boxPosition.ChildCount);
     }
+
+    [Fact]
+    public void A_box_packed_while_the_carrier_walks_home_sends_him_wandering_at_once()
+    {
+        using var h = GameHarness.BootScenario(Scenarios.Mid);
+        var zone = h.RunUntilZone();
+        var packing = PackageManager.Instance!;
+        var carrier = zone.guyForNothing!;
+        h.RunFor(TimeSpan.FromSeconds(60));
+        Assert.True(carrier.BoxPacked, "a box was packed");
+        packing.MovePackedBoxToTruckKun();
+        for (var frame = 0; frame < 60 * 20 && carrier.BoxPacked; frame++)
+        {
+            h.Run(1); // fetching, carrying, unloading
+        }
+
+        h.RunFor(TimeSpan.FromSeconds(0.5));
+        Assert.False(carrier.BoxPacked);
+        Assert.Equal(HUMAN_STATE.WALKING, carrier.State); // on his way home
+
+        carrier.StartWandering();
+        Assert.Equal(1, h.World.Tweens.Kill(carrier.Transform)); // one walk, not a walk home fighting a wander
+        carrier.StartWandering();
+        h.RunFor(TimeSpan.FromSeconds(carrier.WalkingDuration - 0.1));
+        Assert.Equal(HUMAN_STATE.WALKING, carrier.State);
+        h.RunFor(TimeSpan.FromSeconds(0.3));
+        Assert.Equal(HUMAN_STATE.SNIFFING, carrier.State); // sniffing where he wandered to, then on again
+        Assert.True(carrier.BoxPacked);
+    }
+
+    [Fact]
+    public void The_boxes_jump_onto_the_carrier_a_tenth_of_a_real_second_apart_whatever_the_game_speed()
+    {
+        using var h = GameHarness.BootScenario(Scenarios.Mid);
+        var zone = h.RunUntilZone();
+        var packing = PackageManager.Instance!;
+        var carrier = zone.guyForNothing!;
+        h.RunFor(TimeSpan.FromSeconds(150));
+        Assert.True(packing.currentSlotIndex >= 2, "two boxes were packed");
+        var boxes = zone.boxPosition;
+        var first = boxes.GetChild(boxes.ChildCount - 2);
+        var second = boxes.GetChild(boxes.ChildCount - 3);
+        var secondPlace = second.Position;
+
+        h.World.Time.TimeScale = 10f;
+        packing.MovePackedBoxToTruckKun();
+        for (var frame = 0; frame < 120 && carrier.State != HUMAN_STATE.CARRYING; frame++)
+        {
+            h.Run(1);
+        }
+
+        Assert.Equal(HUMAN_STATE.CARRYING, carrier.State);
+        h.Run(3); // 0.05 real seconds, half a game second: the first jump (a third of a game second) is over
+        Assert.True(System.Numerics.Vector3.Distance(carrier.CarriedBoxes!.Position, first.Position) < 1e-3f);
+        Assert.Equal(secondPlace, second.Position);
+        h.Run(6);
+        Assert.NotEqual(secondPlace, second.Position);
+    }
 }

@@ -133,4 +133,30 @@ public sealed class RewardPopupTests
         Assert.Null(Popup10MinsReward.Show(giftReady: true));
         Assert.Equal(0, CollectionManager.Instance!.RandomCashCount);
     }
+
+    [Fact]
+    public void The_offline_and_gift_popups_take_their_amount_and_description_colours_from_the_season_s_configuration()
+    {
+        var (h, _) = Early();
+        using var _h = h;
+        var events = ConfigManager.Instance!.Game.uiEventConfig;
+        var halloween = (int)HOLIDAY.HALOWEEN;
+        var offlineAmount = Engine.Color.FromHex("#102030");
+        var giftAmount = Engine.Color.FromHex("#405060");
+        var description = Engine.Color.FromHex("#708090");
+        events.popupOfflineIncomeConfig.offlineIncomeCashAmountTextColorList[halloween] = offlineAmount;
+        events.popup10MinsRewardConfig.tenMinsCashAmountTextColorList[halloween] = giftAmount;
+        events.popup10MinsRewardConfig.tenMinsDescriptionTextColorList[halloween] = description;
+        SeasonLook.Override = HOLIDAY.HALOWEEN;
+
+        var offline = PopupOfflineMoney.Show(1234)!;
+        Assert.Equal(offlineAmount, offline.OfflineIncomeText!.Color);
+        offline.CloseImmediately();
+        h.Run(2);
+
+        var waiting = Popup10MinsReward.Show(giftReady: false)!;
+        Assert.Equal(description, waiting.giftTimer!.Color);
+        Assert.Equal(description, waiting.descriptionText!.Color);
+        Assert.Equal(giftAmount, waiting.giftValue!.Color);
+    }
 }

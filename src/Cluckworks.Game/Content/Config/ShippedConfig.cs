@@ -25,6 +25,15 @@ public static class ShippedConfig
         Color.FromHex("#7A4E2D"),
     ];
 
+    // A reward's amount in the accent of its season's popup look.
+    private static readonly Color[] AmountOnPanel =
+    [
+        SeasonLook.Plain.Amount,
+        SeasonLook.Halloween.Amount,
+        SeasonLook.Christmas.Amount,
+        SeasonLook.Easter.Amount,
+    ];
+
     private static readonly Color[] ScreenBackground =
     [
         Color.FromHex("#FFF8EC"),
@@ -125,7 +134,7 @@ public static class ShippedConfig
             tenMinsBackgroundList = NoArt(),
             tenMinsInnerBackgroundList = NoArt(),
             tenMinsDescriptionTextColorList = Seasonal(TextOnPanel),
-            tenMinsCashAmountTextColorList = Seasonal(TextOnPanel),
+            tenMinsCashAmountTextColorList = Seasonal(AmountOnPanel),
             tenMinsButtonBackgroundList = NoArt(),
             tenMinsAdsIllustrationList = NoArt(),
             tenMinsButtonClaimX2TextColorList = Seasonal(TextOnButton),
@@ -137,7 +146,7 @@ public static class ShippedConfig
             offlineIncomeTitleBackgroundList = NoArt(),
             offlineIncomeBackgroundList = NoArt(),
             offlineIncomeInnerBackgroundList = NoArt(),
-            offlineIncomeCashAmountTextColorList = Seasonal(TextOnPanel),
+            offlineIncomeCashAmountTextColorList = Seasonal(AmountOnPanel),
             offlineIncomeButtonX2BackgroundList = NoArt(),
             offlineIncomeButtonX3BackgroundList = NoArt(),
             offlineIncomeAdsIllustrationList = NoArt(),

@@ -95,15 +95,14 @@ public sealed class HumanController : KSComponent
         }
     }
 
-    /// <summary>Boxes are waiting: the carrier starts wandering about.</summary>
+    /// <summary>
+    /// Boxes are waiting: the carrier starts wandering about from wherever he is (sniffing at home, walking
+    /// home after a delivery, or already wandering), his current walk dropped.
+    /// </summary>
     public void StartWandering()
     {
         _boxPacked = true;
-        if (_humanState != HUMAN_STATE.SNIFFING)
-        {
-            return;
-        }
-
+        World.Tweens.Kill(CachedTransform);
         _isWaitingForSniffing = false;
         _sniffingTimer = 0;
         ChangeState(HUMAN_STATE.WALKING);
@@ -198,12 +197,9 @@ public sealed class HumanController : KSComponent
             var packed = boxContainer.GetChild(n - i - 2);
             var height = packed.GameObject.GetComponentInChildren<BoxCollider>(true)?.WorldBounds.Size.Y ?? 0.6f;
             var end = _humanBoxContainer.Position + new Vector3(0f, i * height, 0f);
-            World.Tweens.Rotate(packed, _humanBoxContainer.EulerAngles, step).SetDelay(i * stagger);
-            var jump = World.Tweens.Jump(packed, end, _jumpPower, 1, step).SetDelay(i * stagger);
-            if (i == n - 2)
-            {
-                jump.OnComplete(OnBoxesLoaded);
-            }
+            var rotation = _humanBoxContainer.EulerAngles;
+            var last = i == n - 2;
+            Staggered(i * stagger, () => JumpBox(packed, end, rotation, step, last ? OnBoxesLoaded : null));
         }
     }
 
@@ -256,12 +252,8 @@ public sealed class HumanController : KSComponent
         {
             var carried = _humanBoxContainer.GetChild(j);
             var slot = _slotOnTruckKun[Math.Min(j, _slotOnTruckKun.Count - 1)];
-            World.Tweens.Rotate(carried, slot.EulerAngles, step).SetDelay(j * stagger);
-            var jump = World.Tweens.Jump(carried, slot.Position, _jumpPower, 1, step).SetDelay(j * stagger);
-            if (j == m - 1)
-            {
-                jump.OnComplete(OnBoxesUnloaded);
-            }
+            var last = j == m - 1;
+            Staggered(j * stagger, () => JumpBox(carried, slot.Position, slot.EulerAngles, step, last ? OnBoxesUnloaded : null));
         }
     }
 
@@ -278,6 +270,38 @@ public sealed class HumanController : KSComponent
         PackageManager.Instance?.MoveTruckToOriginalPoint();
         _boxPacked = false;
         ChangeState(HUMAN_STATE.WALKING, jobDone: true);
+    }
+
+    /// <summary>
+    /// Starts a box's jump after <paramref name="delay"/> real seconds: the stagger between boxes keeps its
+    /// pace whatever the game's speed, while each jump runs on game time.
+    /// </summary>
+    private void Staggered(float delay, Action start)
+    {
+        if (delay <= 0f)
+        {
+            start();
+        }
+        else
+        {
+            Invoke(start, delay, unscaledTime: true);
+        }
+    }
+
+    private void JumpBox(Transform box, Vector3 end, Vector3 euler, float duration, Action? landed)
+    {
+        if (!box.GameObject.IsAlive)
+        {
+            landed?.Invoke();
+            return;
+        }
+
+        World.Tweens.Rotate(box, euler, duration);
+        var jump = World.Tweens.Jump(box, end, _jumpPower, 1, duration);
+        if (landed is not null)
+        {
+            jump.OnComplete(landed);
+        }
     }
 
     private void Face(Vector3 target)

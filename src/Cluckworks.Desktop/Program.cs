@@ -84,7 +84,7 @@ internal static class Program
                 Preferences = preferences!,
                 Clock = new SystemClock(),
                 Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
-                Network = new DesktopNetworkStatus(),
+                Network = DesktopNetworkStatus.For(options.Network),
                 Audio = audio,
                 Haptics = new GamepadHaptics(),
                 Display = display,

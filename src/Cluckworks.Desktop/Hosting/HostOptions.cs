@@ -31,6 +31,9 @@ internal sealed record HostOptions
     /// <summary>A panel (or ad break) to open by name over the game once it is playing, with sample data.</summary>
     public string? ShowPanel { get; init; }
 
+    /// <summary>How the game decides whether it is online (the system's interfaces when absent).</summary>
+    public NetworkChoice Network { get; init; } = NetworkChoice.Auto;
+
     /// <summary>A play script to walk the window through (see <see cref="PlayScript"/>).</summary>
     public string? ScriptPath { get; init; }
 

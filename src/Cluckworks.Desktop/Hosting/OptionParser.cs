@@ -104,6 +104,16 @@ internal static class OptionParser
             o = o with { Window = (w, h) };
             return null;
         }),
+        new("--network", "auto|online|offline", "online: the local ad service and gift are always reachable; offline: never; auto (default): the system's network interfaces decide", (string? v, ref HostOptions o) =>
+        {
+            if (!NetworkChoices.TryParse(v, out var choice))
+            {
+                return $"needs auto, online or offline, not '{v}'";
+            }
+
+            o = o with { Network = choice };
+            return null;
+        }),
         new("--log", null, "write the game's debug log to cluckworks.log in the data folder", (string? _, ref HostOptions o) =>
         {
             o = o with { WriteLog = true };

@@ -9,6 +9,17 @@ namespace Cluckworks.Desktop.Platform;
 /// </summary>
 internal sealed class DesktopNetworkStatus : INetworkStatus
 {
+    /// <summary>
+    /// The network the game sees for the command line's choice: the system's view, or always or never
+    /// reachable (the local ad service runs in the game, so "online" is true of it on any machine).
+    /// </summary>
+    public static INetworkStatus For(Hosting.NetworkChoice choice) => choice switch
+    {
+        Hosting.NetworkChoice.Online => new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork),
+        Hosting.NetworkChoice.Offline => new FixedNetworkStatus(NetworkReachability.NotReachable),
+        _ => new DesktopNetworkStatus(),
+    };
+
     private const long RefreshMilliseconds = 5000;
 
     private NetworkReachability _last;

@@ -15,6 +15,9 @@ public class OptionParserTests
         { ["--seed", "-7"], new HostOptions { Seed = -7 } },
         { ["--time-scale", "2.5"], new HostOptions { TimeScale = 2.5f } },
         { ["--time-scale=0"], new HostOptions { TimeScale = 0f } },
+        { ["--network", "online"], new HostOptions { Network = NetworkChoice.Online } },
+        { ["--network=offline"], new HostOptions { Network = NetworkChoice.Offline } },
+        { ["--network", "auto"], new HostOptions() },
         { ["--help"], new HostOptions { ShowHelp = true } },
         { ["--scenario", "late"], new HostOptions { Scenario = "late" } },
         { ["--log"], new HostOptions { WriteLog = true } },
@@ -52,6 +55,7 @@ public class OptionParserTests
     [InlineData(new[] { "--seed", "abc" }, "--seed needs a whole number, not 'abc'")]
     [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number, not '99999999999'")]
     [InlineData(new[] { "--time-scale", "-1" }, "--time-scale needs a number of 0 or more, not '-1'")]
+    [InlineData(new[] { "--network", "wifi" }, "--network needs auto, online or offline, not 'wifi'")]
     [InlineData(new[] { "--time-scale", "NaN" }, "--time-scale needs a number of 0 or more, not 'NaN'")]
     [InlineData(new[] { "--time-scale", "1,5" }, "--time-scale needs a number of 0 or more, not '1,5'")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder")]

@@ -16,11 +16,27 @@ public sealed class AdGame : IDisposable
           "rewardedSeconds": 3, "interstitialCloseAfterSeconds": 2, "appOpenCloseAfterSeconds": 1 }
         """;
 
-    public AdGame(string settings = AllFill)
+    /// <param name="settings">The local ad network's settings.</param>
+    /// <param name="scenario">A built-in saved state to start from, or a new game.</param>
+    /// <param name="playScreen">
+    /// Keep the play screen, for the flows that start on its buttons; without it no banner joins the
+    /// breaks a test counts.
+    /// </param>
+    /// <param name="prepare">Puts more files in the data folder before the game starts.</param>
+    public AdGame(string settings = AllFill, string? scenario = null, bool playScreen = false, Action<string>? prepare = null)
     {
-        Harness = GameHarness.Boot(folder => File.WriteAllText(Path.Combine(folder, AdSettings.FileName), settings));
-        // No play screen: its banner would join the breaks these tests count.
-        GameSeams.ShowPlayScreen = null;
+        void Prepare(string folder)
+        {
+            File.WriteAllText(Path.Combine(folder, AdSettings.FileName), settings);
+            prepare?.Invoke(folder);
+        }
+
+        Harness = scenario is null ? GameHarness.Boot(Prepare) : GameHarness.BootScenario(scenario, Prepare);
+        if (!playScreen)
+        {
+            GameSeams.ShowPlayScreen = null;
+        }
+
         AdManager.ShowNotice = (message, seconds) => Notices.Add((message, seconds));
     }
 
@@ -33,6 +49,12 @@ public sealed class AdGame : IDisposable
     public LocalAdService Service => (LocalAdService)Ads.Mediation!.Service!;
 
     public AdBreakView? View => Harness.World.Find("AdBreak")?.GetComponent<AdBreakView>();
+
+    /// <summary>Attribution lines of this run, parsed.</summary>
+    public List<System.Text.Json.JsonElement> AttributionEvents =>
+    [
+        .. GameServices.Instance!.Attribution!.Log.Written.Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement),
+    ];
 
     /// <summary>Analytics lines of this run (user properties left out), parsed.</summary>
     public List<System.Text.Json.JsonElement> Events =>

@@ -87,10 +87,15 @@ public sealed class GameHarness : IDisposable
     public FixedNetworkStatus Network => (FixedNetworkStatus)World.Platform.Network;
 
     /// <summary>Boots a game from a built-in scenario's saved state in a fresh temporary data folder, with quiet ads.</summary>
-    public static GameHarness BootScenario(string scenario, DateTime? now = null, int seed = 1)
+    public static GameHarness BootScenario(string scenario, DateTime? now = null, int seed = 1) =>
+        BootScenario(scenario, folder => File.WriteAllText(Path.Combine(folder, AdSettings.FileName), QuietAds), now, seed);
+
+    /// <summary>Boots a game from a built-in scenario after <paramref name="prepareFolder"/> has put files in its data folder.</summary>
+    public static GameHarness BootScenario(string scenario, Action<string> prepareFolder, DateTime? now = null, int seed = 1)
     {
+        ArgumentNullException.ThrowIfNull(prepareFolder);
         var folder = Directory.CreateTempSubdirectory("cw-game-").FullName;
-        File.WriteAllText(Path.Combine(folder, AdSettings.FileName), QuietAds);
+        prepareFolder(folder);
         return new GameHarness(folder, ownsFolder: true, now ?? new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local), seed, scenario);
     }
 

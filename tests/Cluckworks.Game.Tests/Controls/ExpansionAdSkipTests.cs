@@ -12,7 +12,9 @@ public sealed class ExpansionAdSkipTests
         game.PastAppOpen();
         var zone = h.RunUntilZone();
         h.Run(2);
+        h.CloseTopPopup(); // the greeting of a new game
         h.TapUnlock();
+        h.CloseTopPopup(); // the new worker's
         zone.UpgradeFarm();
         h.Run(2);
         CollectionManager.Instance!.goldCollected = MapsManager.Instance!.NextWorkerPrice;

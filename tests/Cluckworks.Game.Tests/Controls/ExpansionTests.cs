@@ -9,12 +9,22 @@ public sealed class ExpansionTests
     private static GameHarness NewLevel(out ZoneMapController zone)
     {
         var h = GameHarness.Boot();
-        zone = h.RunUntilZone();
-        h.Run(2);
-        h.TapUnlock();
-        zone.UpgradeFarm();
-        h.Run(2);
-        return h;
+        try
+        {
+            zone = h.RunUntilZone();
+            h.Run(2);
+            h.CloseTopPopup(); // the greeting of a new game
+            h.TapUnlock();
+            h.CloseTopPopup(); // the new worker's
+            zone.UpgradeFarm();
+            h.Run(2);
+            return h;
+        }
+        catch
+        {
+            h.Dispose(); // a failed set-up must not leave this game running into the next test
+            throw;
+        }
     }
 
     /// <summary>The game's own countdown text for the wait left at the harness clock.</summary>
@@ -96,7 +106,9 @@ public sealed class ExpansionTests
         h.Data.User.HasPlayerExpandMapOnce = true;
         CollectionManager.Instance!.goldCollected = 1e12;
         h.TapUnlock();
+        h.CloseTopPopup(); // each new worker is greeted
         h.TapUnlock();
+        h.CloseTopPopup();
         Assert.Equal(5, zone.ActiveWorkers.Count);
         h.Run(1);
         var control = h.ExpandControl(5);
@@ -147,7 +159,9 @@ public sealed class ExpansionTests
         first.Data.User.HasPlayerExpandMapOnce = true;
         CollectionManager.Instance!.goldCollected = 1e12;
         first.TapUnlock();
+        first.CloseTopPopup(); // each new worker is greeted
         first.TapUnlock();
+        first.CloseTopPopup();
         first.Run(1);
         first.TapExpansion(5, ExpandControlLayout.ExpandButtonName);
         CollectionManager.Instance.diamondCollected = 30;

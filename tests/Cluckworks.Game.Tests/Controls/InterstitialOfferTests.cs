@@ -24,7 +24,9 @@ public sealed class InterstitialOfferTests
         if (press != "unlock")
         {
             h.TapUnlock();
+            h.CloseTopPopup(); // each new worker is greeted
             h.TapUnlock();
+            h.CloseTopPopup();
             h.Run(1);
         }
 

@@ -14,11 +14,13 @@ public sealed class UnlockButtonTests
         var first = h.UnlockButton(0).GameObject.GetComponent<ButtonUnlockWorker>()!;
         Assert.Equal(ButtonUnlockWorker.Free, first.currentWorkerPrice!.Text);
 
+        h.CloseTopPopup(); // the greeting of a new game
         h.TapUnlock();
         Assert.Single(zone.ActiveWorkers);
         Assert.True(h.Data.User.playerUnlockOnce);
         Assert.False(h.UnlockButton(0).GameObject.ActiveInHierarchy);
 
+        h.CloseTopPopup(); // the new worker's
         h.Run(1);
         var second = h.UnlockButton(1).GameObject.GetComponent<ButtonUnlockWorker>()!;
         var price = MapsManager.Instance!.NextWorkerPrice;
@@ -66,9 +68,11 @@ public sealed class UnlockButtonTests
         h.Run(2);
         const string Zone = "Zone_EGG_FARM(Clone)";
         CollectionManager.Instance!.goldCollected = 1e6;
+        h.CloseTopPopup(); // the greeting of a new game
 
         h.Tap(Zone + "/WorkerPositions/Position1/UnlockWorkerSlot/Canvas/BtnUnlockWorker");
-        h.Run(1);
+        h.CloseTopPopup(); // the new worker's
+        h.Run(60); // the new line's display grows in
         var line = zone.ActiveWorkers[0].GameObject.Name;
         h.Tap(Zone + "/WorkerPositions/Position1/" + line + "/WorkerInfoBase/UpgradeButtonSlot/Display/ButtonUpgrade");
         h.Tap(Zone + "/ZoneLevelControl/Content/Canvas/ButtonUpgradeFarm");

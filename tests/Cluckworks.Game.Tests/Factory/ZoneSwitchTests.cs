@@ -140,6 +140,7 @@ public sealed class ZoneSwitchTests
         Assert.False(screen.UIUnlockFarm!.ActiveSelf);
         Assert.True(h.Zone!.workerPositionList[0].GetChild(1).GameObject.ActiveSelf, "once bought, its first line comes through an expansion");
 
+        h.CloseTopPopup(); // the bought zone's greeting
         Press(h, screen.buttonNext!);
         Assert.Equal(FARM_ZONE.TOY_FACTORY, h.Zone!.farmZone);
         Assert.True(screen.UIUnlockFarm.ActiveSelf, "the toy factory is for sale next");

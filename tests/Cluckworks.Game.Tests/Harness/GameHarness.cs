@@ -129,7 +129,14 @@ public sealed class GameHarness : IDisposable
     /// would: the tap lands on the button's centre on screen, so a button that is covered, hidden or off the
     /// screen fails the test instead of pressing.
     /// </summary>
-    public void Tap(string path)
+    public void Tap(string path) => Tap(path, new System.Numerics.Vector2(0.5f, 0.5f));
+
+    /// <summary>
+    /// Presses the interface button at a slash path as a tap at a point of it would: <paramref name="at"/> runs
+    /// from its bottom-left corner (0, 0) to its top-right (1, 1), for a tap beside what covers its middle (a
+    /// popup's dimmed background around the card). The tap is hit-tested as at the centre.
+    /// </summary>
+    public void Tap(string path, System.Numerics.Vector2 at)
     {
         World.Ui.Refresh();
         var go = World.FindByPath(path) ?? throw new InvalidOperationException($"No button at '{path}'.");
@@ -138,7 +145,7 @@ public sealed class GameHarness : IDisposable
             throw new InvalidOperationException($"No pressable button at '{path}'.");
         }
 
-        var point = ScreenPointOf(button.RectTransform);
+        var point = ScreenPointOf(button.RectTransform, at);
         var hit = World.Ui.Raycast(point);
         if (hit is null || !IsWithin(hit.Transform, go.Transform))
         {
@@ -153,20 +160,29 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Where the centre of an interface element is on screen (pixels from the bottom left).</summary>
-    public System.Numerics.Vector2 ScreenPointOf(Engine.Ui.RectTransform rect)
+    public System.Numerics.Vector2 ScreenPointOf(Engine.Ui.RectTransform rect) =>
+        ScreenPointOf(rect, new System.Numerics.Vector2(0.5f, 0.5f));
+
+    /// <summary>Where a point of an interface element is on screen, <paramref name="at"/> from its bottom-left corner (0, 0) to its top-right (1, 1).</summary>
+    public System.Numerics.Vector2 ScreenPointOf(Engine.Ui.RectTransform rect, System.Numerics.Vector2 at)
     {
         ArgumentNullException.ThrowIfNull(rect);
+        if (at.X is < 0f or > 1f || at.Y is < 0f or > 1f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(at), at, "The point must lie on the element.");
+        }
+
         Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
         rect.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) * 0.5f;
+        var point = corners[0] + ((corners[3] - corners[0]) * at.X) + ((corners[1] - corners[0]) * at.Y);
         if (rect.Canvas is { RenderMode: Engine.Ui.CanvasRenderMode.ScreenSpace })
         {
-            return new System.Numerics.Vector2(centre.X, centre.Y);
+            return new System.Numerics.Vector2(point.X, point.Y);
         }
 
         var camera = rect.Canvas?.WorldCamera ?? World.Presentation.MainCamera
             ?? throw new InvalidOperationException("No camera shows the world canvas.");
-        var p = camera.WorldToScreenPoint(centre);
+        var p = camera.WorldToScreenPoint(point);
         return new System.Numerics.Vector2(p.X, p.Y);
     }
 
@@ -197,6 +213,34 @@ public sealed class GameHarness : IDisposable
 
         names.Reverse();
         Tap(string.Join('/', names));
+    }
+
+    /// <summary>
+    /// Closes the popup on top as a player would: a tap on the close button of its card (hit-tested like any
+    /// tap), then frames until its exit has played and it covers nothing any more. Fails when no popup is
+    /// open or it does not go within <paramref name="maxFrames"/>. Returns the popup closed.
+    /// </summary>
+    public UIPanel CloseTopPopup(int maxFrames = 120)
+    {
+        if (GUIManager.Instance?.GetTopPopup() is not { isInited: true } popup)
+        {
+            throw new InvalidOperationException("No popup is open.");
+        }
+
+        var close = popup.Transform.Find("Card")?.Find("CloseButton")?.GameObject.GetComponent<Engine.Ui.Button>()
+            ?? throw new InvalidOperationException($"{popup.GetID()} has no close button on its card.");
+        Tap(close);
+        for (var i = 0; i < maxFrames && popup.GameObject.ActiveSelf; i++)
+        {
+            Run(1);
+        }
+
+        if (popup.GameObject.ActiveSelf || GUIManager.Instance!.showingPopups.Contains(popup))
+        {
+            throw new InvalidOperationException($"{popup.GetID()} did not close.");
+        }
+
+        return popup;
     }
 
     /// <summary>The text of the warning notice when it is showing, else null.</summary>

@@ -18,7 +18,9 @@ public sealed class PlayScreenTests
         using var h = GameHarness.Boot();
         var screen = Up(h);
         var zone = h.Zone!;
-        zone.AddWorker(0);
+        h.CloseTopPopup(); // the greeting of a new game
+        h.TapUnlock(); // the free first line
+        h.CloseTopPopup(); // the new worker's greeting
         h.Data.User.playerUnlockOnce = true;
         zone.UpdateGoldContainer(1500);
         var finger = Assert.Single(screen.tutorialList);
@@ -148,6 +150,7 @@ public sealed class PlayScreenTests
     {
         using var h = GameHarness.Boot();
         var screen = Up(h);
+        h.CloseTopPopup(); // the greeting of a new game
         var opened = 0;
         PlayScreenSeams.OpenLuckyWheel = () => opened++;
         PlayScreenSeams.OpenResearch = _ => opened++;
@@ -213,6 +216,7 @@ public sealed class PlayScreenTests
     {
         using var h = GameHarness.Boot();
         var screen = Up(h);
+        h.CloseTopPopup(); // the greeting of a new game
         var remaining = 75 * 60;
         var opened = new List<bool>();
         PlayScreenSeams.GiftRemainingSeconds = () => remaining;
@@ -250,6 +254,7 @@ public sealed class PlayScreenTests
     {
         using var h = GameHarness.Boot();
         var screen = Up(h);
+        h.CloseTopPopup(); // the greeting of a new game
         var asked = 0;
         PlayScreenSeams.ChangeZoneNext = _ => asked++;
 

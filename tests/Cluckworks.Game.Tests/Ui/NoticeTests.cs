@@ -31,7 +31,7 @@ public sealed class NoticeTests
     public void Tapping_the_warning_closes_it_early_and_it_opens_again_afresh()
     {
         using var h = GameHarness.Boot();
-        h.Run(1);
+        h.RunUntilZone(); // the splash card would take the tap
         var warning = PopupWarning.Show("Thanks for your feedback!", 2f)!;
         h.Run(30);
 
@@ -77,11 +77,11 @@ public sealed class NoticeTests
     public void The_item_notice_closes_from_its_background_and_hides_its_contents()
     {
         using var h = GameHarness.Boot();
-        h.Run(1);
+        h.RunUntilZone(); // the splash card would take the tap
         var notice = PopupReceiveItem.Show(RECEIVE_ITEM_ID.GOLD_COLLECTION, "+500", 0f)!;
         h.Run(30);
 
-        h.Tap("GUI/LayerNotify/PopupReceiveItem(Clone)/CloseBG");
+        h.Tap("GUI/LayerNotify/PopupReceiveItem(Clone)/CloseBG", new System.Numerics.Vector2(0.5f, 0.1f)); // below the card
 
         Assert.False(notice.isInited);
         Assert.All(notice.contentList, c => Assert.False(c.ActiveSelf));

@@ -1,6 +1,5 @@
 using Cluckworks.Engine;
 using Cluckworks.Engine.Ui;
-using Lodestar.Sdk.Services.Ads;
 
 namespace Cluckworks.Game;
 
@@ -9,28 +8,12 @@ namespace Cluckworks.Game;
 /// diamonds. Whatever is chosen is paid once: a video that grants its reward after the offer was already
 /// taken pays nothing more.
 /// </summary>
-public sealed class PopupOfflineMoney : UIPanel
+public sealed class PopupOfflineMoney : RewardPopup<PopupOfflineMoney>
 {
     public const string DoublePlacement = "Double_Offline_Money";
     public const string DoubleEvent = "ZQ_ABC_Double_Offline_Money";
     public const string TripleEvent = "ZQ_ABC_Triple_Offline_Money_By_Diamond";
     public const string NotEnoughDiamond = "Not enough diamond";
-
-    private readonly Action _receive;
-    private readonly Action _receiveX2;
-    private readonly Action _receiveX3;
-    private bool _paid;
-
-    static PopupOfflineMoney() => SingletonRegistry.Register(static () => Instance = null);
-
-    public PopupOfflineMoney()
-    {
-        _receive = Receive;
-        _receiveX2 = ReceiveX2;
-        _receiveX3 = ReceiveX3;
-    }
-
-    public static PopupOfflineMoney? Instance { get; private set; }
 
     public Button? CloseBG { get; set; }
 
@@ -60,57 +43,21 @@ public sealed class PopupOfflineMoney : UIPanel
     public double OfflineIncome { get; private set; }
 
     /// <summary>Opens the offer for <paramref name="amount"/>; while it is open a second call changes nothing.</summary>
-    public static PopupOfflineMoney? Show(double amount)
+    public static PopupOfflineMoney? Show(double amount) => Open(UI_PANEL.PopupOfflineMoney, panel =>
     {
-        if (GamePlatform.World is null || GUIManager.Instance is not { } gui)
-        {
-            return null;
-        }
-
-        var panel = (PopupOfflineMoney)gui.NewPanel(UI_PANEL.PopupOfflineMoney);
-        Instance = panel;
-        if (!panel.isInited)
-        {
-            panel.OfflineIncome = amount;
-            panel._paid = false;
-            panel.SetTexts();
-            panel.ApplySeason(SeasonLook.Current);
-        }
-
-        panel.OnAppear(0f);
-        return panel;
-    }
+        panel.OfflineIncome = amount;
+        panel.SetTexts();
+    });
 
     public override UI_PANEL GetID() => UI_PANEL.PopupOfflineMoney;
 
-    public override void OnAnimOutComplete()
+    protected override void BindButtons()
     {
-        base.OnAnimOutComplete();
-        ClearInstance();
-    }
-
-    public override void Hide()
-    {
-        base.Hide();
-        ClearInstance();
-    }
-
-    public override void RegisterEvent()
-    {
-        CloseBG?.OnClick.AddListener(_receive);
-        CloseExtra?.OnClick.AddListener(_receive);
-        ReceiveButton?.OnClick.AddListener(_receive);
-        ReceiveX2Button?.OnClick.AddListener(_receiveX2);
-        ReceiveX3Button?.OnClick.AddListener(_receiveX3);
-    }
-
-    public override void UnregisterEvent()
-    {
-        CloseBG?.OnClick.RemoveListener(_receive);
-        CloseExtra?.OnClick.RemoveListener(_receive);
-        ReceiveButton?.OnClick.RemoveListener(_receive);
-        ReceiveX2Button?.OnClick.RemoveListener(_receiveX2);
-        ReceiveX3Button?.OnClick.RemoveListener(_receiveX3);
+        Bind(CloseBG, Receive);
+        Bind(CloseExtra, Receive);
+        Bind(ReceiveButton, Receive);
+        Bind(ReceiveX2Button, ReceiveX2);
+        Bind(ReceiveX3Button, ReceiveX3);
     }
 
     /// <summary>Takes the plain amount (the receive button and the background).</summary>
@@ -121,23 +68,12 @@ public sealed class PopupOfflineMoney : UIPanel
     }
 
     /// <summary>Doubles with a rewarded video, or at once when rewarded videos are off.</summary>
-    public void ReceiveX2()
-    {
-        if (GM is not { } gm || !gm.EnableRewardAds)
-        {
-            Pay(2, ReceiveX2Button);
-            return;
-        }
-
-        AdManager.Instance?.ShowAdsReward(_ => Pay(2, ReceiveX2Button), DoublePlacement, true);
-        AnalyticManager.LogEvent(DoubleEvent);
-        SessionTimer.Instance?.DelayInterAdsReady();
-    }
+    public void ReceiveX2() => OfferVideo(DoublePlacement, DoubleEvent, () => Pay(2, ReceiveX2Button));
 
     /// <summary>Triples for <see cref="diamondPrice"/> diamonds, or warns when there are too few.</summary>
     public void ReceiveX3()
     {
-        if (_paid || CollectionManager.Instance is not { } cm)
+        if (Paid || CollectionManager.Instance is not { } cm)
         {
             return;
         }
@@ -155,12 +91,11 @@ public sealed class PopupOfflineMoney : UIPanel
 
     private void Pay(int times, Button? from)
     {
-        if (_paid)
+        if (!PayOnce())
         {
             return;
         }
 
-        _paid = true;
         var at = from?.Transform.Position ?? Transform.Position;
         UIPoolMoneyToImage.PayCash(at, OfflineIncome * times);
         Close();
@@ -174,7 +109,7 @@ public sealed class PopupOfflineMoney : UIPanel
         diamondPriceText?.Text = CollectionManager.FormatNumber(diamondPrice);
     }
 
-    private void ApplySeason(HOLIDAY holiday)
+    protected override void ApplySeason(HOLIDAY holiday)
     {
         var look = SeasonLook.For(holiday);
         var config = Cfg?.Game.uiEventConfig.popupOfflineIncomeConfig ?? new GameData.PopupOfflineIncomeConfig();
@@ -196,13 +131,5 @@ public sealed class PopupOfflineMoney : UIPanel
         diamondPriceText?.Color = SeasonLook.Pick(config.offlineIncomeButtonX3TextColorList, holiday, Color.White);
         SeasonLook.OutlineCaptions(ReceiveX2Button, look.OfferRim);
         SeasonLook.OutlineCaptions(ReceiveX3Button, look.SpendRim);
-    }
-
-    private void ClearInstance()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Cluckworks.Engine;
 using Cluckworks.Engine.Ui;
-using Lodestar.Sdk.Services.Ads;
 
 namespace Cluckworks.Game;
 
@@ -9,33 +8,16 @@ namespace Cluckworks.Game;
 /// The play-time gift: a countdown while it is not ready, then the gift (five levels of the best line) to
 /// claim, or to double with a rewarded video. The gift is paid once, whichever button pays it.
 /// </summary>
-public sealed class Popup10MinsReward : UIPanel
+public sealed class Popup10MinsReward : RewardPopup<Popup10MinsReward>
 {
     public const string DoublePlacement = "Double_10Mins_Reward";
     public const string DoubleEvent = "ZQ_ABC_Double_10Mins_Reward";
     public const string NoInternet = "No Internet!";
 
-    private readonly Action _claim;
-    private readonly Action _claimX2;
-    private readonly Action _close;
     private bool _x2Gift;
-    private bool _paid;
     private bool _receiveShown;
 
-    static Popup10MinsReward() => SingletonRegistry.Register(static () =>
-    {
-        Instance = null;
-        GiftClaimed = null;
-    });
-
-    public Popup10MinsReward()
-    {
-        _claim = Claim;
-        _claimX2 = ClaimX2;
-        _close = Close;
-    }
-
-    public static Popup10MinsReward? Instance { get; private set; }
+    static Popup10MinsReward() => SingletonRegistry.Register(static () => GiftClaimed = null);
 
     /// <summary>Told when the gift has been paid (the play screen clears its gift-shown flag).</summary>
     public static Action? GiftClaimed { get; set; }
@@ -79,12 +61,9 @@ public sealed class Popup10MinsReward : UIPanel
             return null;
         }
 
-        var panel = (Popup10MinsReward)gui.NewPanel(UI_PANEL.Popup10MinsReward);
-        Instance = panel;
-        if (!panel.isInited)
+        return Open(UI_PANEL.Popup10MinsReward, panel =>
         {
             panel._x2Gift = false;
-            panel._paid = false;
             if (giftReady)
             {
                 panel.ShowReceive();
@@ -93,49 +72,22 @@ public sealed class Popup10MinsReward : UIPanel
             {
                 panel.ShowWait();
             }
-
-            panel.ApplySeason(SeasonLook.Current);
-        }
-
-        panel.OnAppear(0f);
-        return panel;
+        });
     }
 
     public override UI_PANEL GetID() => UI_PANEL.Popup10MinsReward;
 
-    public override void RegisterEvent()
+    protected override void BindButtons()
     {
-        claimButton?.OnClick.AddListener(_claim);
-        claimX2Button?.OnClick.AddListener(_claimX2);
-        CloseBG?.OnClick.AddListener(_close);
-        waitZoneCloseButton?.OnClick.AddListener(_close);
-        receiveZoneCloseButton?.OnClick.AddListener(_close);
-    }
-
-    public override void UnregisterEvent()
-    {
-        claimButton?.OnClick.RemoveListener(_claim);
-        claimX2Button?.OnClick.RemoveListener(_claimX2);
-        CloseBG?.OnClick.RemoveListener(_close);
-        waitZoneCloseButton?.OnClick.RemoveListener(_close);
-        receiveZoneCloseButton?.OnClick.RemoveListener(_close);
+        Bind(claimButton, Claim);
+        Bind(claimX2Button, ClaimX2);
+        Bind(CloseBG, Close);
+        Bind(waitZoneCloseButton, Close);
+        Bind(receiveZoneCloseButton, Close);
     }
 
     /// <summary>Closes; the gift stays ready unless it was paid. An interstitial may follow, but not after the video.</summary>
-    public override void Close()
-    {
-        if (!isInited)
-        {
-            return;
-        }
-
-        base.Close();
-        AudioAssistant.Shot(TYPE_SOUND.BUTTON);
-        if (!_x2Gift && SessionTimer.Instance is { } timer && timer.IsInterAdsReady())
-        {
-            timer.PlayInterAds();
-        }
-    }
+    public override void Close() => CloseOfferingInterstitial(_x2Gift);
 
     /// <summary>Claims the single gift; it needs a connection.</summary>
     public void Claim()
@@ -150,30 +102,7 @@ public sealed class Popup10MinsReward : UIPanel
     }
 
     /// <summary>Doubles the gift with a rewarded video, or at once when rewarded videos are off.</summary>
-    public void ClaimX2()
-    {
-        if (GM is not { EnableRewardAds: true })
-        {
-            Pay(2, claimX2Button);
-            return;
-        }
-
-        AdManager.Instance?.ShowAdsReward(_ => Pay(2, claimX2Button), DoublePlacement, true);
-        AnalyticManager.LogEvent(DoubleEvent);
-        SessionTimer.Instance?.DelayInterAdsReady();
-    }
-
-    public override void OnAnimOutComplete()
-    {
-        base.OnAnimOutComplete();
-        ClearInstance();
-    }
-
-    public override void Hide()
-    {
-        base.Hide();
-        ClearInstance();
-    }
+    public void ClaimX2() => OfferVideo(DoublePlacement, DoubleEvent, () => Pay(2, claimX2Button));
 
     protected override void Update()
     {
@@ -194,12 +123,11 @@ public sealed class Popup10MinsReward : UIPanel
 
     private void Pay(int times, Button? from)
     {
-        if (_paid || !_receiveShown)
+        if (!_receiveShown || !PayOnce())
         {
             return;
         }
 
-        _paid = true;
         _x2Gift = times > 1;
         UIPoolMoneyToImage.PayCash(from?.Transform.Position ?? Transform.Position, GiftValue * times);
         SessionTimer.Instance?.InitTimeToEarnGift();
@@ -224,7 +152,7 @@ public sealed class Popup10MinsReward : UIPanel
         receiveZone?.SetActive(true);
     }
 
-    private void ApplySeason(HOLIDAY holiday)
+    protected override void ApplySeason(HOLIDAY holiday)
     {
         var look = SeasonLook.For(holiday);
         var config = Cfg?.Game.uiEventConfig.popup10MinsRewardConfig ?? new GameData.Popup10MinsRewardConfig();
@@ -251,13 +179,5 @@ public sealed class Popup10MinsReward : UIPanel
         buttonClaimX2Text?.Color = SeasonLook.Pick(config.tenMinsButtonClaimX2TextColorList, holiday, Color.White);
         buttonClaimX2Text?.OutlineColor = look.OfferRim;
         buttonClaimText?.Color = SeasonLook.Pick(config.tenMinsButtonClaimTextColorList, holiday, Color.White);
-    }
-
-    private void ClearInstance()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
     }
 }

@@ -1,6 +1,5 @@
 using Cluckworks.Engine;
 using Cluckworks.Engine.Ui;
-using Lodestar.Sdk.Services.Ads;
 
 namespace Cluckworks.Game;
 
@@ -8,25 +7,12 @@ namespace Cluckworks.Game;
 /// The random cash offered by the currency holder's timer: closing takes the single amount, a rewarded
 /// video takes ten times it. Paid once; closing always hands the offer back so the timer resumes.
 /// </summary>
-public sealed class PopupRandomCash : UIPanel
+public sealed class PopupRandomCash : RewardPopup<PopupRandomCash>
 {
     public const string X10Placement = "X10_Random_Cash";
     public const string X10Event = "ZQ_ABC_X10_Random_Cash";
 
-    private readonly Action _claim;
-    private readonly Action _claimX10;
     private bool _watchedAd;
-    private bool _paid;
-
-    static PopupRandomCash() => SingletonRegistry.Register(static () => Instance = null);
-
-    public PopupRandomCash()
-    {
-        _claim = Claim;
-        _claimX10 = ClaimX10;
-    }
-
-    public static PopupRandomCash? Instance { get; private set; }
 
     public Label? CashValue { get; set; }
     public Button? CloseButton { get; set; }
@@ -67,38 +53,23 @@ public sealed class PopupRandomCash : UIPanel
             return null;
         }
 
-        var panel = (PopupRandomCash)gui.NewPanel(UI_PANEL.PopupRandomCash);
-        Instance = panel;
-        if (!panel.isInited)
+        return Open(UI_PANEL.PopupRandomCash, panel =>
         {
             panel._watchedAd = false;
-            panel._paid = false;
             panel.Cash = cash;
             panel.CashValue?.Text = CollectionManager.FormatNumber(cash);
             panel.buttonClaimText?.Text = "x10  " + CollectionManager.FormatNumber(10 * cash);
-            panel.ApplySeason(SeasonLook.Current);
-        }
-
-        panel.OnAppear(0f);
-        return panel;
+        });
     }
 
     public override UI_PANEL GetID() => UI_PANEL.PopupRandomCash;
 
-    public override void RegisterEvent()
+    protected override void BindButtons()
     {
-        CloseButton?.OnClick.AddListener(_claim);
-        CloseBG?.OnClick.AddListener(_claim);
-        CornerClose?.OnClick.AddListener(_claim);
-        ClaimX10Button?.OnClick.AddListener(_claimX10);
-    }
-
-    public override void UnregisterEvent()
-    {
-        CloseButton?.OnClick.RemoveListener(_claim);
-        CloseBG?.OnClick.RemoveListener(_claim);
-        CornerClose?.OnClick.RemoveListener(_claim);
-        ClaimX10Button?.OnClick.RemoveListener(_claimX10);
+        Bind(CloseButton, Claim);
+        Bind(CloseBG, Claim);
+        Bind(CornerClose, Claim);
+        Bind(ClaimX10Button, ClaimX10);
     }
 
     /// <summary>Closing claims the single amount: the offer cannot be declined.</summary>
@@ -109,17 +80,13 @@ public sealed class PopupRandomCash : UIPanel
             return;
         }
 
-        if (!_paid)
+        if (!Paid)
         {
             Claim();
             return;
         }
 
-        base.Close();
-        if (!_watchedAd && SessionTimer.Instance is { } timer && timer.IsInterAdsReady())
-        {
-            timer.PlayInterAds();
-        }
+        CloseOfferingInterstitial(_watchedAd, buttonSound: false);
     }
 
     /// <summary>
@@ -135,9 +102,8 @@ public sealed class PopupRandomCash : UIPanel
             return;
         }
 
-        if (!_paid)
+        if (PayOnce())
         {
-            _paid = true;
             UIPoolMoneyToImage.PayCash(CloseButton?.Transform.Position ?? Transform.Position, Cash);
         }
 
@@ -160,45 +126,30 @@ public sealed class PopupRandomCash : UIPanel
             return;
         }
 
-        AdManager.Instance?.ShowAdsReward(_ =>
+        OfferVideo(X10Placement, X10Event, () =>
         {
             AudioAssistant.Shot(TYPE_SOUND.CASH);
-            if (!_paid)
+            if (!Paid)
             {
                 _watchedAd = true;
             }
 
             Pay(10, ClaimX10Button);
-        }, X10Placement, true);
-        AnalyticManager.LogEvent(X10Event);
-        SessionTimer.Instance?.DelayInterAdsReady();
-    }
-
-    public override void OnAnimOutComplete()
-    {
-        base.OnAnimOutComplete();
-        ClearInstance();
-    }
-
-    public override void Hide()
-    {
-        base.Hide();
-        ClearInstance();
+        });
     }
 
     private void Pay(int times, Button? from)
     {
-        if (_paid)
+        if (!PayOnce())
         {
             return;
         }
 
-        _paid = true;
         UIPoolMoneyToImage.PayCash(from?.Transform.Position ?? Transform.Position, Cash * times);
         Close();
     }
 
-    private void ApplySeason(HOLIDAY holiday)
+    protected override void ApplySeason(HOLIDAY holiday)
     {
         var look = SeasonLook.For(holiday);
         var config = Cfg?.Game.uiEventConfig.popupRandomCashConfig ?? new GameData.PopupRandomCashConfig();
@@ -216,13 +167,5 @@ public sealed class PopupRandomCash : UIPanel
             (innerBackground, config.randomCashInnerBackgroundList),
             (buttonBackground, config.randomCashButtonBackgroundList),
             (adsIllustration, config.randomCashAdsIllustrationList));
-    }
-
-    private void ClearInstance()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
     }
 }

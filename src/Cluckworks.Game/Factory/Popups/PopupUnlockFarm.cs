@@ -6,11 +6,7 @@ namespace Cluckworks.Game;
 /// <summary>The greeting of a zone: shown at the very start for the egg farm and when a factory is bought.</summary>
 public sealed class PopupUnlockFarm : UIPanel
 {
-    private readonly Action _close;
-
     static PopupUnlockFarm() => SingletonRegistry.Register(static () => Instance = null);
-
-    public PopupUnlockFarm() => _close = Close;
 
     public static PopupUnlockFarm? Instance { get; private set; }
 
@@ -57,23 +53,13 @@ public sealed class PopupUnlockFarm : UIPanel
 
     public override UI_PANEL GetID() => UI_PANEL.PopupUnlockFarm;
 
-    public override void RegisterEvent()
+    protected override void BindButtons()
     {
-        CloseButton?.OnClick.AddListener(_close);
-        CloseBG?.OnClick.AddListener(_close);
+        Bind(CloseButton, Close);
+        Bind(CloseBG, Close);
         foreach (var button in StartButtons)
         {
-            button.OnClick.AddListener(_close);
-        }
-    }
-
-    public override void UnregisterEvent()
-    {
-        CloseButton?.OnClick.RemoveListener(_close);
-        CloseBG?.OnClick.RemoveListener(_close);
-        foreach (var button in StartButtons)
-        {
-            button.OnClick.RemoveListener(_close);
+            Bind(button, Close);
         }
     }
 

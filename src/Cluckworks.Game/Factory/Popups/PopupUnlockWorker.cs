@@ -9,11 +9,7 @@ namespace Cluckworks.Game;
 /// </summary>
 public sealed class PopupUnlockWorker : UIPanel
 {
-    private readonly Action _close;
-
     static PopupUnlockWorker() => SingletonRegistry.Register(static () => Instance = null);
-
-    public PopupUnlockWorker() => _close = Close;
 
     public static PopupUnlockWorker? Instance { get; private set; }
 
@@ -62,18 +58,11 @@ public sealed class PopupUnlockWorker : UIPanel
 
     public override UI_PANEL GetID() => UI_PANEL.PopupUnlockWorker;
 
-    public override void RegisterEvent()
+    protected override void BindButtons()
     {
-        CloseButton?.OnClick.AddListener(_close);
-        CloseBG?.OnClick.AddListener(_close);
-        OkButton?.OnClick.AddListener(_close);
-    }
-
-    public override void UnregisterEvent()
-    {
-        CloseButton?.OnClick.RemoveListener(_close);
-        CloseBG?.OnClick.RemoveListener(_close);
-        OkButton?.OnClick.RemoveListener(_close);
+        Bind(CloseButton, Close);
+        Bind(CloseBG, Close);
+        Bind(OkButton, Close);
     }
 
     public override void Close()

@@ -1,32 +1,19 @@
 using System.Globalization;
 using Cluckworks.Engine;
 using Cluckworks.Engine.Ui;
-using Lodestar.Sdk.Services.Ads;
 
 namespace Cluckworks.Game;
 
 /// <summary>The stage upgrade offered at level 25: a rewarded video raises the line's stage and resets its level.</summary>
-public sealed class PopupUpgradeStage : UIPanel
+public sealed class PopupUpgradeStage : RewardPopup<PopupUpgradeStage>
 {
     public const string Placement = "UpgradeWorkerStage";
     public const string UpgradeEvent = "ZQ_ABC_UpgradeWorkerStage";
     public const string OrderParameter = "WorkerOrder";
     public const string StageParameter = "WorkerStage";
 
-    private readonly Action _upgrade;
-    private readonly Action _close;
     private UpgradeButtonController? _upgradeButtonController;
     private bool _watchedAd;
-
-    static PopupUpgradeStage() => SingletonRegistry.Register(static () => Instance = null);
-
-    public PopupUpgradeStage()
-    {
-        _upgrade = OnUpgradePressed;
-        _close = Close;
-    }
-
-    public static PopupUpgradeStage? Instance { get; private set; }
 
     public Button? CloseButton { get; set; }
     public Button? CloseBG { get; set; }
@@ -67,20 +54,12 @@ public sealed class PopupUpgradeStage : UIPanel
     public static PopupUpgradeStage? Show(UpgradeButtonController upgradeButtonController)
     {
         ArgumentNullException.ThrowIfNull(upgradeButtonController);
-        if (GUIManager.Instance is not { } gui || upgradeButtonController.worker is not { } worker)
+        if (upgradeButtonController.worker is not { } worker)
         {
             return null;
         }
 
-        var panel = (PopupUpgradeStage)gui.NewPanel(UI_PANEL.PopupUpgradeStage);
-        Instance = panel;
-        if (!panel.isInited)
-        {
-            panel.Fill(upgradeButtonController, worker.workerSaveData.currentStage);
-        }
-
-        panel.OnAppear(0f);
-        return panel;
+        return Open(UI_PANEL.PopupUpgradeStage, panel => panel.Fill(upgradeButtonController, worker.workerSaveData.currentStage));
     }
 
     /// <summary>"Profit + {0:N0}%" for the step from <paramref name="stage"/>: each stage doubles the line's profit.</summary>
@@ -89,18 +68,11 @@ public sealed class PopupUpgradeStage : UIPanel
 
     public override UI_PANEL GetID() => UI_PANEL.PopupUpgradeStage;
 
-    public override void RegisterEvent()
+    protected override void BindButtons()
     {
-        CloseButton?.OnClick.AddListener(_close);
-        CloseBG?.OnClick.AddListener(_close);
-        UpgradeButton?.OnClick.AddListener(_upgrade);
-    }
-
-    public override void UnregisterEvent()
-    {
-        CloseButton?.OnClick.RemoveListener(_close);
-        CloseBG?.OnClick.RemoveListener(_close);
-        UpgradeButton?.OnClick.RemoveListener(_upgrade);
+        Bind(CloseButton, Close);
+        Bind(CloseBG, Close);
+        Bind(UpgradeButton, OnUpgradePressed);
     }
 
     /// <summary>Upgrades at once when rewarded videos are off; otherwise the video's reward does.</summary>
@@ -119,42 +91,13 @@ public sealed class PopupUpgradeStage : UIPanel
 
         AudioAssistant.Shot(TYPE_SOUND.CASH);
         var line = _upgradeButtonController;
-        AdManager.Instance?.ShowAdsReward(_ => UpgradeStage(line), Placement, true);
         var data = worker.workerSaveData;
-        AnalyticManager.LogEvent(UpgradeEvent,
-        [
+        OfferVideo(Placement, UpgradeEvent, () => UpgradeStage(line),
             new Parameter(OrderParameter, (data.currentOrder + worker.CurrentOrderInFarm).ToString(CultureInfo.InvariantCulture)),
-            new Parameter(StageParameter, data.currentStage.ToString(CultureInfo.InvariantCulture)),
-        ]);
-        SessionTimer.Instance?.DelayInterAdsReady();
+            new Parameter(StageParameter, data.currentStage.ToString(CultureInfo.InvariantCulture)));
     }
 
-    public override void Close()
-    {
-        if (!isInited)
-        {
-            return;
-        }
-
-        base.Close();
-        AudioAssistant.Shot(TYPE_SOUND.BUTTON);
-        if (!_watchedAd)
-        {
-            Interstitials.Offer();
-        }
-    }
-
-    public override void OnAnimOutComplete()
-    {
-        base.OnAnimOutComplete();
-        ClearInstance();
-    }
-
-    public override void Hide()
-    {
-        base.Hide();
-        ClearInstance();
-    }
+    public override void Close() => CloseOfferingInterstitial(_watchedAd);
 
     private void Fill(UpgradeButtonController line, int stage)
     {
@@ -206,7 +149,7 @@ public sealed class PopupUpgradeStage : UIPanel
         Close();
     }
 
-    private void ApplySeason(HOLIDAY holiday)
+    protected override void ApplySeason(HOLIDAY holiday)
     {
         var look = SeasonLook.For(holiday);
         var config = Cfg?.Game.uiEventConfig.popupUpgradeStageConfig ?? new GameData.PopupUpgradeStageConfig();
@@ -225,13 +168,5 @@ public sealed class PopupUpgradeStage : UIPanel
             (innerBackground, config.upgradeStageInnerBackgroundList),
             (buttonBackground, config.upgradeStageButtonBackgroundList),
             (adsIllustration, config.upgradeStageAdsIllustrationList));
-    }
-
-    private void ClearInstance()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
     }
 }

@@ -10,16 +10,12 @@ namespace Cluckworks.Game;
 /// </summary>
 public sealed class PopupNoInternet : UIPanel
 {
-    private readonly Action _close;
-
     static PopupNoInternet() => SingletonRegistry.Register(static () =>
     {
         Instance = null;
         NoInternetFlag = null;
         ClearNoInternetFlag = null;
     });
-
-    public PopupNoInternet() => _close = Close;
 
     public static PopupNoInternet? Instance { get; private set; }
 
@@ -45,15 +41,16 @@ public sealed class PopupNoInternet : UIPanel
 
     public override UI_PANEL GetID() => UI_PANEL.NotiNoInternet;
 
+    protected override void BindButtons()
+    {
+        Bind(CloseButton, Close);
+    }
+
     public override void Close()
     {
         ClearNoInternetFlag?.Invoke();
         base.Close();
     }
-
-    public override void RegisterEvent() => CloseButton?.OnClick.AddListener(_close);
-
-    public override void UnregisterEvent() => CloseButton?.OnClick.RemoveListener(_close);
 
     protected override void Update()
     {

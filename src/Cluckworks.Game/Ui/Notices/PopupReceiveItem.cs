@@ -18,11 +18,7 @@ public sealed class PopupReceiveItem : UIPanel
     /// <summary>Content shown for the daily boost pack.</summary>
     public const int DailyBuffContent = 6;
 
-    private readonly Action _close;
-
     static PopupReceiveItem() => SingletonRegistry.Register(static () => Instance = null);
-
-    public PopupReceiveItem() => _close = Close;
 
     /// <summary>The notice while it shows.</summary>
     public static PopupReceiveItem? Instance { get; private set; }
@@ -55,6 +51,13 @@ public sealed class PopupReceiveItem : UIPanel
 
     public override UI_PANEL GetID() => UI_PANEL.NotiReceiveItem;
 
+    protected override void BindButtons()
+    {
+        Bind(CloseButton, Close);
+        Bind(OKButton, Close);
+        Bind(CloseBG, Close);
+    }
+
     public void OnAppear(RECEIVE_ITEM_ID messageID, string messageContent, float duration)
     {
         if (isInited)
@@ -83,20 +86,6 @@ public sealed class PopupReceiveItem : UIPanel
     {
         base.OnDisappear();
         HideContents();
-    }
-
-    public override void RegisterEvent()
-    {
-        CloseButton?.OnClick.AddListener(_close);
-        OKButton?.OnClick.AddListener(_close);
-        CloseBG?.OnClick.AddListener(_close);
-    }
-
-    public override void UnregisterEvent()
-    {
-        CloseButton?.OnClick.RemoveListener(_close);
-        OKButton?.OnClick.RemoveListener(_close);
-        CloseBG?.OnClick.RemoveListener(_close);
     }
 
     private void ShowContent(int index, string? message)

@@ -8,11 +8,7 @@ namespace Cluckworks.Game;
 /// </summary>
 public sealed class PopupWarning : UIPanel
 {
-    private readonly Action _close;
-
     static PopupWarning() => SingletonRegistry.Register(static () => Instance = null);
-
-    public PopupWarning() => _close = Close;
 
     /// <summary>The warning panel, once it has been shown.</summary>
     public static PopupWarning? Instance { get; private set; }
@@ -50,7 +46,5 @@ public sealed class PopupWarning : UIPanel
         }
     }
 
-    public override void RegisterEvent() => CloseButton?.OnClick.AddListener(_close);
-
-    public override void UnregisterEvent() => CloseButton?.OnClick.RemoveListener(_close);
+    protected override void BindButtons() => Bind(CloseButton, Close);
 }

@@ -24,7 +24,9 @@ public class UIPanel : KSComponent
     /// <summary>Share of the screen the exit slides travel.</summary>
     public const float ExitTravel = 0.25f;
 
+    private readonly List<(Button Button, Action Handler)> _bindings = [];
     private DelayedCall? _scheduledClose;
+    private bool _bound;
 
     public enum ANIM_IN
     {
@@ -199,13 +201,46 @@ public class UIPanel : KSComponent
 
     public virtual void Hide() => GameObject.SetActive(false);
 
-    /// <summary>Attaches the panel's button handlers; each opening calls it once.</summary>
+    /// <summary>Attaches the panel's button handlers (its <see cref="Bind"/>ings); each opening calls it once.</summary>
     public virtual void RegisterEvent()
+    {
+        if (!_bound)
+        {
+            _bound = true;
+            BindButtons();
+        }
+
+        foreach (var (button, handler) in _bindings)
+        {
+            button.OnClick.AddListener(handler);
+        }
+    }
+
+    /// <summary>Detaches what <see cref="RegisterEvent"/> attached; each closing calls it.</summary>
+    public virtual void UnregisterEvent()
+    {
+        foreach (var (button, handler) in _bindings)
+        {
+            button.OnClick.RemoveListener(handler);
+        }
+    }
+
+    /// <summary>A panel states here, with <see cref="Bind"/>, which handler each of its buttons runs; called once, before the first opening.</summary>
+    protected virtual void BindButtons()
     {
     }
 
-    public virtual void UnregisterEvent()
+    /// <summary>
+    /// Ties <paramref name="handler"/> to <paramref name="button"/> while the panel is open: attached at each
+    /// opening, released at each closing. A missing button (an optional one a layout leaves out) binds nothing.
+    /// </summary>
+    protected void Bind(Button? button, Action handler)
     {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (button is not null)
+        {
+            _bindings.Add((button, handler));
+        }
     }
 
     /// <summary>Back to the previous screen (the back buttons of screens).</summary>

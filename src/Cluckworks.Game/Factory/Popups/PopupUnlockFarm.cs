@@ -4,12 +4,8 @@ using Cluckworks.Engine.Ui;
 namespace Cluckworks.Game;
 
 /// <summary>The greeting of a zone: shown at the very start for the egg farm and when a factory is bought.</summary>
-public sealed class PopupUnlockFarm : UIPanel
+public sealed class PopupUnlockFarm : SinglePanel<PopupUnlockFarm>
 {
-    static PopupUnlockFarm() => SingletonRegistry.Register(static () => Instance = null);
-
-    public static PopupUnlockFarm? Instance { get; private set; }
-
     public Button? CloseButton { get; set; }
     public Button? CloseBG { get; set; }
 
@@ -23,24 +19,14 @@ public sealed class PopupUnlockFarm : UIPanel
 
     public static PopupUnlockFarm? Show(FARM_ZONE farmZone)
     {
-        if (GUIManager.Instance is not { } gui)
-        {
-            return null;
-        }
-
-        var panel = (PopupUnlockFarm)gui.NewPanel(UI_PANEL.PopupUnlockFarm);
-        Instance = panel;
-        if (!panel.isInited)
+        return Open(UI_PANEL.PopupUnlockFarm, panel =>
         {
             panel.FarmZone = farmZone;
             panel.farm1Greet?.SetActive(false);
             panel.farm2Greet?.SetActive(false);
             panel.farm3Greet?.SetActive(false);
             panel.GreetingOf(farmZone)?.SetActive(true);
-        }
-
-        panel.OnAppear(0f);
-        return panel;
+        });
     }
 
     public GameObject? GreetingOf(FARM_ZONE farmZone) => farmZone switch
@@ -79,25 +65,5 @@ public sealed class PopupUnlockFarm : UIPanel
 
         AudioAssistant.Shot(TYPE_SOUND.BUTTON);
         Interstitials.Offer();
-    }
-
-    public override void OnAnimOutComplete()
-    {
-        base.OnAnimOutComplete();
-        ClearInstance();
-    }
-
-    public override void Hide()
-    {
-        base.Hide();
-        ClearInstance();
-    }
-
-    private void ClearInstance()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
     }
 }

@@ -7,12 +7,8 @@ namespace Cluckworks.Game;
 /// Presents a newly unlocked worker: its figure filmed live into the picture, a celebration around it and
 /// its voice. Closing switches the filming off and may play the line-unlock interstitial.
 /// </summary>
-public sealed class PopupUnlockWorker : UIPanel
+public sealed class PopupUnlockWorker : SinglePanel<PopupUnlockWorker>
 {
-    static PopupUnlockWorker() => SingletonRegistry.Register(static () => Instance = null);
-
-    public static PopupUnlockWorker? Instance { get; private set; }
-
     public Button? CloseButton { get; set; }
     public Button? CloseBG { get; set; }
 
@@ -32,20 +28,7 @@ public sealed class PopupUnlockWorker : UIPanel
     public static PopupUnlockWorker? Show(FARM_ZONE farmZone, string workerModelName)
     {
         ArgumentNullException.ThrowIfNull(workerModelName);
-        if (GUIManager.Instance is not { } gui)
-        {
-            return null;
-        }
-
-        var panel = (PopupUnlockWorker)gui.NewPanel(UI_PANEL.PopupUnlockWorker);
-        Instance = panel;
-        if (!panel.isInited)
-        {
-            panel.Fill(farmZone, workerModelName);
-        }
-
-        panel.OnAppear(0f);
-        return panel;
+        return Open(UI_PANEL.PopupUnlockWorker, panel => panel.Fill(farmZone, workerModelName));
     }
 
     /// <summary>The welcome under the picture, in the zone's words.</summary>
@@ -100,18 +83,6 @@ public sealed class PopupUnlockWorker : UIPanel
         RTController.Instance?.TurnOffAllTexture();
     }
 
-    public override void OnAnimOutComplete()
-    {
-        base.OnAnimOutComplete();
-        ClearInstance();
-    }
-
-    public override void Hide()
-    {
-        base.Hide();
-        ClearInstance();
-    }
-
     private void Fill(FARM_ZONE farmZone, string workerModelName)
     {
         FarmZone = farmZone;
@@ -133,14 +104,6 @@ public sealed class PopupUnlockWorker : UIPanel
         if (WorkerVoice.Of(workerModelName) is { } voice)
         {
             AudioAssistant.Shot(voice);
-        }
-    }
-
-    private void ClearInstance()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
         }
     }
 }

@@ -3,49 +3,20 @@ using Lodestar.Sdk.Services.Ads;
 namespace Cluckworks.Game;
 
 /// <summary>
-/// What every reward popup shares: the one open instance, the opening that fills and dresses the panel,
-/// the reward paid once per opening, the rewarded-video offer and the close that may be followed by an
+/// What every reward popup shares beside the one open instance: the seasonal dressing of each opening, the
+/// reward paid once per opening, the rewarded-video offer and the close that may be followed by an
 /// interstitial. A popup states its references, texts, looks and handlers.
 /// </summary>
-public abstract class RewardPopup<T> : UIPanel where T : RewardPopup<T>
+public abstract class RewardPopup<T> : SinglePanel<T> where T : RewardPopup<T>
 {
     private bool _paid;
-
-#pragma warning disable CA1000 // the popups are reached as PopupX.Instance, as their callers expect
-    static RewardPopup() => SingletonRegistry.Register(static () => Instance = null);
-
-    /// <summary>The popup while it is open (or closing).</summary>
-    public static T? Instance { get; private set; }
-#pragma warning restore CA1000
 
     /// <summary>The reward of this opening has been paid.</summary>
     protected bool Paid => _paid;
 
-    /// <summary>
-    /// Makes (or reuses) the panel <paramref name="id"/> and opens it. A closed panel is filled by
-    /// <paramref name="fill"/> and dressed for the season first; one already open is left as it is. Null
-    /// before the interface exists.
-    /// </summary>
-    protected static T? Open(UI_PANEL id, Action<T> fill)
-    {
-        ArgumentNullException.ThrowIfNull(fill);
-        if (GamePlatform.World is null || GUIManager.Instance is not { } gui)
-        {
-            return null;
-        }
+    protected override void BeforeFill() => _paid = false;
 
-        var panel = (T)gui.NewPanel(id);
-        Instance = panel;
-        if (!panel.isInited)
-        {
-            panel._paid = false;
-            fill(panel);
-            panel.ApplySeason(SeasonLook.Current);
-        }
-
-        panel.OnAppear(0f);
-        return panel;
-    }
+    protected override void AfterFill() => ApplySeason(SeasonLook.Current);
 
     /// <summary>Colours and pictures of the season from the popup's part of the event configuration.</summary>
     protected abstract void ApplySeason(HOLIDAY holiday);
@@ -101,26 +72,6 @@ public abstract class RewardPopup<T> : UIPanel where T : RewardPopup<T>
         if (!watchedVideo)
         {
             Interstitials.Offer();
-        }
-    }
-
-    public override void OnAnimOutComplete()
-    {
-        base.OnAnimOutComplete();
-        ClearInstance();
-    }
-
-    public override void Hide()
-    {
-        base.Hide();
-        ClearInstance();
-    }
-
-    private void ClearInstance()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
         }
     }
 }

@@ -4,14 +4,14 @@ namespace Cluckworks.Game;
 public static class PanelLibrary
 {
     public static PanelInstance Create() => new PanelInstance()
-        .Add(UI_PANEL.NotiWarning, NoticeLayouts.Warning)
-        .Add(UI_PANEL.NotiNoInternet, NoticeLayouts.NoInternet)
-        .Add(UI_PANEL.NotiReceiveItem, NoticeLayouts.ReceiveItem)
+        .Add(UI_PANEL.NotiWarning, PopupWarningLayout.Template)
+        .Add(UI_PANEL.NotiNoInternet, PopupNoInternetLayout.Template)
+        .Add(UI_PANEL.NotiReceiveItem, PopupReceiveItemLayout.Template)
         .Add(UI_PANEL.PlayScreen, PlayScreenLayout.Screen)
-        .Add(UI_PANEL.PopupOfflineMoney, OfflineMoneyLayout.Template)
-        .Add(UI_PANEL.Popup10MinsReward, SessionRewardLayouts.TenMinsReward)
-        .Add(UI_PANEL.PopupRandomCash, SessionRewardLayouts.RandomCash)
-        .Add(UI_PANEL.PopupUpgradeStage, StagePopupLayout.Template)
-        .Add(UI_PANEL.PopupUnlockWorker, UnlockWorkerLayout.Template)
-        .Add(UI_PANEL.PopupUnlockFarm, UnlockFarmLayout.Template);
+        .Add(UI_PANEL.PopupOfflineMoney, PopupOfflineMoneyLayout.Template)
+        .Add(UI_PANEL.Popup10MinsReward, Popup10MinsRewardLayout.Template)
+        .Add(UI_PANEL.PopupRandomCash, PopupRandomCashLayout.Template)
+        .Add(UI_PANEL.PopupUpgradeStage, PopupUpgradeStageLayout.Template)
+        .Add(UI_PANEL.PopupUnlockWorker, PopupUnlockWorkerLayout.Template)
+        .Add(UI_PANEL.PopupUnlockFarm, PopupUnlockFarmLayout.Template);
 }

@@ -5,7 +5,7 @@ using Cluckworks.Engine.Ui;
 namespace Cluckworks.Game;
 
 /// <summary>The offline income popup: the amount on its plate, then the doubled offer, the tripled offer and a plain claim.</summary>
-public static class OfflineMoneyLayout
+public static class PopupOfflineMoneyLayout
 {
     public static Prefab Template { get; } = new("PopupOfflineMoney", Build, isUi: true);
 

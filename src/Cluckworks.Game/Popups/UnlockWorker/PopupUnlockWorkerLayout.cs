@@ -5,7 +5,7 @@ using Cluckworks.Engine.Ui;
 namespace Cluckworks.Game;
 
 /// <summary>The worker unlock popup: the new worker filmed live in a round window, a glow and sparkles around it, and a button.</summary>
-public static class UnlockWorkerLayout
+public static class PopupUnlockWorkerLayout
 {
     public static Prefab Template { get; } = new("PopupUnlockWorker", Build, isUi: true);
 

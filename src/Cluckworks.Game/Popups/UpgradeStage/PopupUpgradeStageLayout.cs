@@ -5,7 +5,7 @@ using Cluckworks.Engine.Ui;
 namespace Cluckworks.Game;
 
 /// <summary>The stage upgrade popup: this stage's medal, an arrow to the next one, the profit gained and the video button.</summary>
-public static class StagePopupLayout
+public static class PopupUpgradeStageLayout
 {
     public static Prefab Template { get; } = new("PopupUpgradeStage", Build, isUi: true);
 

@@ -4,14 +4,13 @@ using Cluckworks.Engine.Ui;
 
 namespace Cluckworks.Game;
 
-/// <summary>The play-time gift (countdown and receive areas) and the random cash popups.</summary>
-public static class SessionRewardLayouts
+/// <summary>The play-time gift: its countdown area and its receive area on one card.</summary>
+public static class Popup10MinsRewardLayout
 {
-    public static Prefab TenMinsReward { get; } = new("Popup10MinsReward", BuildTenMins, isUi: true);
-
-    public static Prefab RandomCash { get; } = new("PopupRandomCash", BuildRandomCash, isUi: true);
+    public static Prefab Template { get; } = new("Popup10MinsReward", Build, isUi: true);
 
     private static readonly Vector2 Top = new(0.5f, 1f);
+
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     private static GameObject Area(GameObject card, string name)
@@ -21,7 +20,7 @@ public static class SessionRewardLayouts
         return area;
     }
 
-    private static void BuildTenMins(GameObject go)
+    private static void Build(GameObject go)
     {
         var look = SeasonLook.Plain;
         var frame = PanelKit.PopupFrame(go, string.Empty, new Vector2(900f, 1080f), look.Ribbon, look.RibbonRim);
@@ -76,40 +75,6 @@ public static class SessionRewardLayouts
             innerBackground = plate,
             buttonBackground = x2.Background,
             behindDecoration = behind,
-        }, frame));
-    }
-
-    private static void BuildRandomCash(GameObject go)
-    {
-        var look = SeasonLook.Plain;
-        var frame = PanelKit.PopupFrame(go, "Lucky Cash!", new Vector2(900f, 1000f), look.Ribbon, look.RibbonRim);
-        var card = frame.Card;
-        var behind = RewardPopupKit.BehindDecoration(card);
-        var note = PanelKit.Text(card, "Description", "A bag of gold fell off the truck!", 48f, PanelKit.SoftInk);
-        note.Bold = false;
-        note.RectTransform.AnchorAt(Top, new Vector2(0f, -110f), new Vector2(760f, 90f));
-        var (plate, amount) = RewardPopupKit.AmountPlate(card, new Vector2(0f, -210f), new Vector2(760f, 380f));
-        var x10 = RewardPopupKit.OfferButton(card, "ClaimX10Button", string.Empty, look.Offer, look.OfferRim, new Vector2(0f, 225f), new Vector2(760f, 150f));
-        RewardPopupKit.AdBadge(x10.Button);
-        x10.Caption.GameObject.SetActive(false);
-        var take = PanelKit.TextButton(card, "TakeButton", "Take", PanelKit.Green, PanelKit.GreenRim, Bottom, new Vector2(0f, 55f), new Vector2(420f, 140f));
-
-        go.AddComponent(RewardPopupKit.Animate(new PopupRandomCash
-        {
-            CashValue = amount,
-            CloseButton = take,
-            CloseBG = frame.Background,
-            ClaimX10Button = x10.Button,
-            titleText = frame.Title,
-            buttonClaimText = x10.Amount,
-            buttonRejectText = take.GameObject.GetComponentInChildren<Label>(),
-            titleBackground = frame.Title.Transform.Parent?.GameObject.GetComponent<Image>(),
-            background = card.GetComponent<Image>(),
-            innerBackground = plate,
-            buttonBackground = x10.Background,
-            behindDecoration = behind,
-            // The corner cross takes the single amount too.
-            CornerClose = frame.Close,
         }, frame));
     }
 }

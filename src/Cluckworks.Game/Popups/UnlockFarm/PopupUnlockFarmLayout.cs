@@ -8,7 +8,7 @@ namespace Cluckworks.Game;
 /// The zone greeting: one celebration card per zone in the zone's own colours, with a little picture of
 /// the place drawn from shapes, a short welcome and a start button.
 /// </summary>
-public static class UnlockFarmLayout
+public static class PopupUnlockFarmLayout
 {
     public static Prefab Template { get; } = new("PopupUnlockFarm", Build, isUi: true);
 

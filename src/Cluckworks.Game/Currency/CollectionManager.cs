@@ -277,11 +277,14 @@ public sealed partial class CollectionManager : KSComponent
         }
     }
 
+    // Dragging stays off while the offline popup is asked for, and while any other popup is already open
+    // (the first greeting opens before this runs).
     private void SetCameraControl()
     {
         if (CamerasManager.Instance is { } cams)
         {
-            cams.isCameraControllable = !_offlineIncomeInited;
+            var popupOpen = GUIManager.Exists && GUIManager.Instance is { showingPopups.Count: > 0 };
+            cams.isCameraControllable = !_offlineIncomeInited && !popupOpen;
         }
     }
 }

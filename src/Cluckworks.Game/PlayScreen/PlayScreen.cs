@@ -100,6 +100,7 @@ public sealed partial class PlayScreen : UIPanel
     public Prefab? buttonRandomCashTemplate { get; set; }
     public List<Button> buttonRandomCashList { get; } = [];
     public int indexRandomCash { get; set; }
+    [OptionalReference("no rule of the play screen uses it")]
     public Button? buttonFlyingCash { get; set; }
     public Button? button10MinsReward { get; set; }
     public Label? periodRewardTimerText { get; set; }

@@ -34,7 +34,26 @@ public sealed class CamerasManager : KSComponent
 
     protected override void Awake() => Instance = this;
 
-    protected override void OnEnable() => isCameraControllable = true;
+    /// <summary>Dragging comes on, and the panels and notices are told how to switch it off.</summary>
+    protected override void OnEnable()
+    {
+        isCameraControllable = true;
+        GameSeams.CheckCameraControllable = CheckCameraControllable;
+        GameSeams.BlockCameraDrag = BlockCameraDrag;
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameSeams.CheckCameraControllable == CheckCameraControllable)
+        {
+            GameSeams.CheckCameraControllable = null;
+        }
+
+        if (GameSeams.BlockCameraDrag == BlockCameraDrag)
+        {
+            GameSeams.BlockCameraDrag = null;
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -43,6 +62,9 @@ public sealed class CamerasManager : KSComponent
             Instance = null;
         }
     }
+
+    /// <summary>A notice holds dragging off for this frame, whatever the popups say.</summary>
+    public void BlockCameraDrag() => isCameraControllable = false;
 
     /// <summary>A zone created its rig: the view moves over to it (at once for the first zone).</summary>
     public void OnRigCreated(GameObject rig)

@@ -33,6 +33,7 @@ public sealed class PopupOfflineMoney : RewardPopup<PopupOfflineMoney>
     public Image? innerBackground { get; set; }
     public Image? buttonX2Background { get; set; }
     public Image? buttonX3Background { get; set; }
+    [OptionalReference("the designer's picture of the season; none is drawn yet")]
     public Image? adsIllustration { get; set; }
     public GameObject? behindDecoration { get; set; }
 

@@ -36,6 +36,7 @@ public static class PopupOfflineMoneyLayout
         {
             CloseBG = frame.Background,
             ReceiveButton = claim,
+            receiveText = claim.GameObject.GetComponentInChildren<Label>(includeInactive: true),
             ReceiveX2Button = x2.Button,
             ReceiveX3Button = x3.Button,
             OfflineIncomeText = amount,

@@ -36,7 +36,7 @@ public static class PopupRandomCashLayout
             ClaimX10Button = x10.Button,
             titleText = frame.Title,
             buttonClaimText = x10.Amount,
-            buttonRejectText = take.GameObject.GetComponentInChildren<Label>(),
+            buttonRejectText = take.GameObject.GetComponentInChildren<Label>(includeInactive: true),
             titleBackground = frame.Title.Transform.Parent?.GameObject.GetComponent<Image>(),
             background = card.GetComponent<Image>(),
             innerBackground = plate,

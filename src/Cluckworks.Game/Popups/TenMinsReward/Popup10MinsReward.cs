@@ -40,6 +40,7 @@ public sealed class Popup10MinsReward : RewardPopup<Popup10MinsReward>
     public Image? background { get; set; }
     public Image? innerBackground { get; set; }
     public Image? buttonBackground { get; set; }
+    [OptionalReference("the designer's picture of the season; none is drawn yet")]
     public Image? adsIllustration { get; set; }
     public GameObject? behindDecoration { get; set; }
 

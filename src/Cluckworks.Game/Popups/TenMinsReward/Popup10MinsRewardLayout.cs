@@ -65,7 +65,7 @@ public static class Popup10MinsRewardLayout
             titleTextReceive = receiveTitle,
             giftValue = amount,
             claimButton = claim,
-            buttonClaimText = claim.GameObject.GetComponentInChildren<Label>(),
+            buttonClaimText = claim.GameObject.GetComponentInChildren<Label>(includeInactive: true),
             claimX2Button = x2.Button,
             buttonClaimX2Text = x2.Amount,
             receiveZoneCloseButton = okWait,

@@ -71,9 +71,9 @@ public sealed class CollectionTests
         Assert.True(cm.OfflineIncomeInited);
 
         var before = cm.goldCollected;
-        popup.Receive();
-        popup.Receive();
-        popup.ReceiveX3();
+        h.Tap(popup.ReceiveButton!);
+        h.Tap(popup.ReceiveButton!);
+        h.Tap(popup.ReceiveX3Button!);
         h.Run(120);
         Assert.Equal(before + popup.OfflineIncome, cm.goldCollected, 6);
         Assert.Equal(cm.goldCollected, data.User.GoldCollected);
@@ -88,13 +88,14 @@ public sealed class CollectionTests
         cm.diamondCollected = popup.diamondPrice - 1;
         var gold = cm.goldCollected;
 
-        popup.ReceiveX3();
+        h.Run(30);
+        h.Tap(popup.ReceiveX3Button!);
         Assert.Same(popup, PopupOfflineMoney.Instance);
         Assert.Equal(gold, cm.goldCollected);
         Assert.NotNull(PopupWarning.Instance);
 
         cm.diamondCollected = popup.diamondPrice + 5;
-        popup.ReceiveX3();
+        h.Tap(popup.ReceiveX3Button!);
         // Long enough for the play screen's coins to land (at most 1.25 s).
         h.Run(90);
         Assert.Equal(5, cm.diamondCollected, 9);

@@ -59,8 +59,9 @@ public sealed class StagePopupTests
         PlayScreenSeams.PlayInterAds = () => offered++;
         var popup = PopupUpgradeStage.Show(ButtonOf(line))!;
 
-        popup.OnUpgradePressed();
-        popup.OnUpgradePressed();
+        h.Run(30);
+        h.Tap(popup.UpgradeButton!);
+        h.Tap(popup.UpgradeButton!);
 
         Assert.Equal(1, line.workerSaveData.currentStage);
         Assert.Equal(1, line.workerSaveData.currentLevel);
@@ -102,7 +103,8 @@ public sealed class StagePopupTests
         line.workerSaveData = new WorkerSaveData { workerName = "C", currentOrder = 3, currentLevel = 25, currentStage = 1 };
         var popup = PopupUpgradeStage.Show(ButtonOf(line))!;
 
-        popup.OnUpgradePressed();
+        game.Harness.Run(30);
+        game.Harness.Tap(popup.UpgradeButton!);
         Assert.Equal(1, line.workerSaveData.currentStage);
         Assert.True(popup.isInited);
         var logged = Assert.Single(game.Events, e => e.GetProperty("name").GetString() == PopupUpgradeStage.UpgradeEvent);

@@ -43,7 +43,8 @@ public sealed class UnlockPopupTests
         Assert.True(popup.CelebrationEffect!.ActiveSelf);
         Assert.Contains(WorkerVoice.Of(name)!.Value, AudioAssistant.mixBuffer);
 
-        popup.Close();
+        h.Run(30);
+        h.Tap(popup.CloseButton!);
 
         Assert.DoesNotContain(rt.farmRenderTextureContainerList.SelectMany(c => c.Transform.Children), f => f.GameObject.ActiveSelf);
         Assert.False(rt.previewCamera.IsActiveAndEnabled);
@@ -62,7 +63,8 @@ public sealed class UnlockPopupTests
         var popup = PopupUnlockWorker.Show(FARM_ZONE.TOY_FACTORY, "Toy_Plain")!;
         Assert.True(voiceless.ActiveSelf);
         Assert.DoesNotContain(AudioAssistant.mixBuffer, VoiceSounds.IsVoice);
-        popup.Close();
+        h.Run(30);
+        h.Tap(popup.CloseButton!);
         h.Run(60);
 
         PopupUnlockWorker.Show(FARM_ZONE.TOY_FACTORY, "Toy_Nobody");
@@ -80,23 +82,23 @@ public sealed class UnlockPopupTests
         timer.InterAdsPlayed += () => played++;
         var name = h.Zone!.ActiveWorkers[0].GetWorkerModelName();
 
-        PopupUnlockWorker.Show(FARM_ZONE.EGG_FARM, name)!.Close();
+        ShowAndClose(h, name);
         Assert.Equal(1, played);
         h.Run(60);
 
         timer.SetUnlockWorkerInterAds(false);
-        PopupUnlockWorker.Show(FARM_ZONE.EGG_FARM, name)!.Close();
+        ShowAndClose(h, name);
         Assert.Equal(1, played);
         Assert.True(timer.IsUnlockWorkerInterAdsReady, "the held-back one is used up");
         h.Run(60);
 
         h.Data.User.playerHasToWatchAds = false;
-        PopupUnlockWorker.Show(FARM_ZONE.EGG_FARM, name)!.Close();
+        ShowAndClose(h, name);
         Assert.Equal(1, played);
         h.Run(60);
 
         h.Data.User.playerSpinLuckyWheelOnce = true;
-        PopupUnlockWorker.Show(FARM_ZONE.EGG_FARM, name)!.Close();
+        ShowAndClose(h, name);
         Assert.Equal(2, played);
     }
 
@@ -143,7 +145,7 @@ public sealed class UnlockPopupTests
         Assert.True(popup.isInited);
         Assert.True(popup.farm1Greet!.ActiveSelf);
 
-        popup.Close();
+        h.Tap(popup.CloseButton!);
 
         var (step, target) = Assert.Single(pointed);
         Assert.Equal(0, step);
@@ -201,5 +203,13 @@ public sealed class UnlockPopupTests
         Assert.True(h.Data.User.HasPlayerPurchasedMap2);
         Assert.True(PopupUnlockFarm.Instance!.farm2Greet!.ActiveSelf);
         Assert.False(previews.zoneMap02Preview.ActiveSelf);
+    }
+
+    /// <summary>Opens the worker greeting and closes it with its cross once it has opened, as a player would.</summary>
+    private static void ShowAndClose(GameHarness h, string name)
+    {
+        var popup = PopupUnlockWorker.Show(FARM_ZONE.EGG_FARM, name)!;
+        h.Run(30);
+        h.Tap(popup.CloseButton!);
     }
 }

@@ -28,9 +28,10 @@ public sealed class RewardPopupTests
         Assert.True(gift > 0);
         var gold = cm.goldCollected;
 
-        popup.Claim();
-        popup.Claim();
-        popup.ClaimX2();
+        h.Run(30); // opened
+        h.Tap(popup.claimButton!);
+        h.Tap(popup.claimButton!);
+        h.Tap(popup.claimX2Button!);
         h.Run(90); // the play screen's coins land within 1.25 s
 
         Assert.Equal(gold + gift, cm.goldCollected, 6);
@@ -48,7 +49,8 @@ public sealed class RewardPopupTests
         h.Network.Reachability = NetworkReachability.NotReachable;
         var gold = cm.goldCollected;
 
-        popup.Claim();
+        h.Run(30);
+        h.Tap(popup.claimButton!);
 
         Assert.Equal(gold, cm.goldCollected);
         Assert.Same(popup, Popup10MinsReward.Instance);
@@ -89,8 +91,9 @@ public sealed class RewardPopupTests
         switch (how)
         {
             case "its own close":
-                popup.Close();
-                popup.Close();
+                h.Run(30);
+                h.Tap(popup.CornerClose!);
+                h.Tap(popup.CornerClose!);
                 break;
             case "the manager clearing the screen":
                 GUIManager.Instance!.ClearGUI();
@@ -116,7 +119,8 @@ public sealed class RewardPopupTests
         var popup = PopupRandomCash.Show()!;
         var gold = cm.goldCollected;
 
-        popup.ClaimX10();
+        h.Run(30);
+        h.Tap(popup.ClaimX10Button!);
         h.Run(90); // the play screen's coins land within 1.25 s
 
         Assert.Equal(gold + (10 * popup.Cash), cm.goldCollected, 6);

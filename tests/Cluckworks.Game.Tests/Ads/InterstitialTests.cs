@@ -67,6 +67,54 @@ public sealed class InterstitialTests : IDisposable
         Assert.DoesNotContain(Game.Events, e => e.GetProperty("name").GetString() == AnalyticsRevenueAds.RealtimeEvent);
     }
 
+    public static TheoryData<string> Presses =>
+        ["the stage popup", "the gift countdown", "the random cash", "the worker greeting", "the zone greeting", "a line upgrade"];
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void A_press_that_offers_one_once_an_interstitial_is_due_shows_it(string press)
+    {
+        // A ten-second interval, so the interstitial is due at 10 s and forced only at 13.5 s.
+        var started = Start(remoteSettings: """{ "timeSpanToShowIntertestialAds": 10 }""");
+        var h = Game.Harness;
+        h.Data.User.playerHasToWatchAds = true; // past the new player's grace
+        var line = h.Zone!.ActiveWorkers[^1];
+        h.RunFor(TimeSpan.FromSeconds(10.2 - (h.World.Time.Time - started)));
+        Assert.Null(Game.Service.CurrentBreak);
+
+        if (press == "a line upgrade")
+        {
+            CollectionManager.Instance!.goldCollected = 1e12;
+            h.TapUpgrade(0);
+            h.Run(1);
+            Assert.Equal(Placement, Game.Service.CurrentBreak?.Ad.Placement);
+            return;
+        }
+
+        Engine.Ui.Button close = press switch
+        {
+            "the stage popup" => StageOf(line).CloseButton!,
+            "the gift countdown" => Popup10MinsReward.Show(giftReady: false)!.waitZoneCloseButton!,
+            "the random cash" => PopupRandomCash.Show()!.CornerClose!,
+            "the worker greeting" => PopupUnlockWorker.Show(FARM_ZONE.EGG_FARM, line.GetWorkerModelName())!.CloseButton!,
+            _ => PopupUnlockFarm.Show(FARM_ZONE.EGG_FARM)!.CloseButton!,
+        };
+        h.Run(30); // opened
+        Assert.Null(Game.Service.CurrentBreak);
+        h.Tap(close);
+        h.Run(1);
+
+        Assert.Equal(AdKind.Interstitial, Game.Service.CurrentBreak?.Kind);
+        Assert.Equal(Placement, Game.Service.CurrentBreak!.Ad.Placement);
+    }
+
+    private static PopupUpgradeStage StageOf(WorkerController line)
+    {
+        line.workerSaveData.currentLevel = 25;
+        var display = line.GameObject.GetComponentInChildren<UpgradeButtonController>(includeInactive: true)!;
+        return PopupUpgradeStage.Show(display)!;
+    }
+
     /// <summary>Boots the early farm past its app-open break; returns the game time at which the session clock began.</summary>
     private double Start(string? remoteSettings = null, bool pastAppOpen = true)
     {

@@ -64,9 +64,10 @@ internal static class Program
             return Fail(storeProblem!, ExitDataLocked);
         }
 
-        if (options.Scenario is { } scenario)
+        if (options.Scenario is { } scenario
+            && Game.Scenarios.TryWriteTo(preferences!, scenario, DateTime.Now) is { Saved: false } written)
         {
-            Game.Scenarios.WriteTo(preferences!, scenario, DateTime.Now);
+            Warn($"the scenario plays, but it could not be saved: {written.Reason}");
         }
 
         if (options.WriteLog || IsDebugBuild)
@@ -107,7 +108,7 @@ internal static class Program
                 }
 
                 ok = host.Run(signals);
-                preferences!.Flush(durable: true);
+                FlushAtQuit(preferences!);
                 report = host.Report;
             }
 
@@ -124,6 +125,21 @@ internal static class Program
             (preferences as IDisposable)?.Dispose();
         }
     }
+
+    // The game has saved as it quit; what could not reach the disk is reported, and the quit goes on.
+    private static void FlushAtQuit(IPreferenceStore preferences)
+    {
+        try
+        {
+            preferences.Flush(durable: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"the last progress could not be saved: {Game.SaveResult.ReasonOf(e)}");
+        }
+    }
+
+    private static void Warn(string message) => Console.Error.WriteLine($"{Game.GameInfo.Title}: {message}");
 
     private static int Fail(string message, int code)
     {

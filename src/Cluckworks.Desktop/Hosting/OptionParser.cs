@@ -19,6 +19,9 @@ internal readonly record struct OptionParseResult(HostOptions? Options, string? 
 /// </summary>
 internal static class OptionParser
 {
+    /// <summary>The fastest the game runs; beyond it the play time and the boosts lose their meaning.</summary>
+    public const int MaxTimeScale = 100;
+
     private delegate string? Apply(string? value, ref HostOptions options);
 
     private sealed record Option(string Name, string? ValueName, string Help, Apply Apply);
@@ -70,11 +73,11 @@ internal static class OptionParser
             o = o with { Seed = n };
             return null;
         }),
-        new("--time-scale", "X", "run game time X times as fast (0 pauses)", (string? v, ref HostOptions o) =>
+        new("--time-scale", "X", "run game time X times as fast, from 0 (paused) to 100", (string? v, ref HostOptions o) =>
         {
-            if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) || !float.IsFinite(x) || x < 0f)
+            if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) || !float.IsFinite(x) || x < 0f || x > MaxTimeScale)
             {
-                return $"needs a number of 0 or more, not '{v}'";
+                return $"needs a number from 0 to {MaxTimeScale}, not '{v}'";
             }
 
             o = o with { TimeScale = x };

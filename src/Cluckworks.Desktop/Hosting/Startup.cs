@@ -88,6 +88,11 @@ internal static class Startup
             store = FilePreferenceStore.Open(folder);
             return true;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && IsReadOnly(folder))
+        {
+            problem = $"the data folder '{dataFolder}' is read-only, so the game could not save there; choose another with --data-dir";
+            return false;
+        }
         catch (PreferenceStoreLockedException)
         {
             problem = $"the data folder '{dataFolder}' is in use by another copy of {Game.GameInfo.Title}";
@@ -97,6 +102,24 @@ internal static class Startup
         {
             problem = $"cannot open the preferences in '{folder}': {OneLine(e.Message)}";
             return false;
+        }
+    }
+
+    // A file that cannot be made in the folder (a read-only disk or folder) says more than the lock does.
+    private static bool IsReadOnly(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (File.Create(Path.Combine(folder, $".write-check-{Environment.ProcessId}.tmp"), 1, FileOptions.DeleteOnClose))
+            {
+            }
+
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
         }
     }
 

@@ -135,7 +135,10 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (SavingHeldBack)
         {
-            LastSave = new SaveResult(false, "Saving is held back to keep the damaged saved game.");
+            LastSave = new SaveResult(false, "Saving is held back to keep the damaged saved game.")
+            {
+                Reason = "the damaged saved game is kept as it was",
+            };
             return LastSave;
         }
 

@@ -208,7 +208,7 @@ public sealed partial class CollectionManager : KSComponent
 
         var now = GamePlatform.Now;
         var data = gm.Data;
-        var seconds = (now - data.User.LastTimeLogOut).TotalSeconds;
+        var seconds = (now - AwaySince(data)).TotalSeconds;
         data.FarmZone1.LastTimeExitFarm1 = now;
         data.FarmZone2.LastTimeExitFarm2 = now;
         data.FarmZone3.LastTimeExitFarm3 = now;
@@ -228,6 +228,23 @@ public sealed partial class CollectionManager : KSComponent
         // The exit times are already reset: an offer that cannot be shown is paid rather than lost.
         UpdateGoldCollected(gold);
         return false;
+    }
+
+    /// <summary>
+    /// When the player was last known to be playing: the last clean logout, or the last save of a zone's
+    /// record if that came later. Zones save at every earned product, so after a crash the absence counts
+    /// from the last save that reached the disk, not from the logout before the crashed session.
+    /// </summary>
+    public static DateTime AwaySince(GameData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var since = data.User.LastTimeLogOut;
+        foreach (var exit in (ReadOnlySpan<DateTime>)[data.FarmZone1.LastTimeExitFarm1, data.FarmZone2.LastTimeExitFarm2, data.FarmZone3.LastTimeExitFarm3])
+        {
+            since = exit > since ? exit : since;
+        }
+
+        return since;
     }
 
     /// <summary>

@@ -34,6 +34,8 @@ public sealed class CollectionTests
         var data = h.Data;
         var now = h.Clock.Now;
         data.User.LastTimeLogOut = now.AddSeconds(-secondsAway);
+        // As a clean logout leaves them: the zones last saved at the logout, or before it.
+        data.FarmZone1.LastTimeExitFarm1 = data.FarmZone3.LastTimeExitFarm3 = data.User.LastTimeLogOut;
         data.FarmZone2.LastTimeExitFarm2 = now.AddHours(-3);
         data.FarmZone1.GoldPerSecond = 10;
         data.FarmZone2.GoldPerSecond = 5;
@@ -77,6 +79,25 @@ public sealed class CollectionTests
         h.Run(120);
         Assert.Equal(before + popup.OfflineIncome, cm.goldCollected, 6);
         Assert.Equal(cm.goldCollected, data.User.GoldCollected);
+    }
+
+    [Fact]
+    public void After_forty_minutes_of_play_and_a_crash_a_restart_a_minute_later_offers_no_offline_income()
+    {
+        var first = GameHarness.BootScenario(Scenarios.Early);
+        first.RunUntilZone();
+        for (var minute = 0; minute < 40; minute++)
+        {
+            first.Away(TimeSpan.FromMinutes(1)); // wall time passing while the game plays and saves on
+            first.Run(60);
+        }
+
+        using var h = first.CrashAndRestart(TimeSpan.FromMinutes(1));
+        h.RunUntilZone();
+        h.Run(30);
+
+        Assert.Null(PopupOfflineMoney.Instance);
+        Assert.False(CollectionManager.Instance!.OfflineIncomeInited);
     }
 
     [Fact]

@@ -16,16 +16,17 @@ public sealed class GameHarness : IDisposable
     private bool _ownsFolder;
     private bool _disposed;
 
-    private GameHarness(string folder, bool ownsFolder, DateTime now, int seed, string? scenario = null)
+    private GameHarness(string folder, bool ownsFolder, DateTime now, int seed, string? scenario = null, bool diskCanFill = false)
     {
         DataFolder = folder;
         _ownsFolder = ownsFolder;
         Clock = new ManualClock(now);
         Store = FilePreferenceStore.Open(Path.Combine(folder, "prefs"));
+        Disk = diskCanFill ? new FullDiskStore(Store) : null;
         Audio = new SilentAudioBackend();
         World = new World(new PlatformServices
         {
-            Preferences = Store,
+            Preferences = Disk ?? (IPreferenceStore)Store,
             Clock = Clock,
             Random = new SeededRandom(seed),
             Network = new FixedNetworkStatus(),
@@ -49,6 +50,9 @@ public sealed class GameHarness : IDisposable
     public ManualClock Clock { get; }
 
     public FilePreferenceStore Store { get; }
+
+    /// <summary>The disk the game saves to when it was booted with one that can fill up (<see cref="BootWithFillingDisk"/>).</summary>
+    public FullDiskStore? Disk { get; }
 
     public SilentAudioBackend Audio { get; }
 
@@ -97,6 +101,14 @@ public sealed class GameHarness : IDisposable
         var folder = Directory.CreateTempSubdirectory("cw-game-").FullName;
         prepareFolder(folder);
         return new GameHarness(folder, ownsFolder: true, now ?? new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local), seed, scenario);
+    }
+
+    /// <summary>Boots a scenario on a disk the test can fill (<see cref="Disk"/>), with quiet ads.</summary>
+    public static GameHarness BootWithFillingDisk(string scenario)
+    {
+        var folder = Directory.CreateTempSubdirectory("cw-game-").FullName;
+        File.WriteAllText(Path.Combine(folder, AdSettings.FileName), QuietAds);
+        return new GameHarness(folder, ownsFolder: true, new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local), 1, scenario, diskCanFill: true);
     }
 
     /// <summary>The zone on show, once the gameplay scene is up.</summary>
@@ -340,6 +352,21 @@ public sealed class GameHarness : IDisposable
         whileStopped?.Invoke(DataFolder);
         var owns = _ownsFolder;
         _ownsFolder = false; // the folder now belongs to the new run
+        return new GameHarness(DataFolder, owns, now, seed: 2);
+    }
+
+    /// <summary>
+    /// The process dies (no quit handling, nothing flushed beyond what the saves already flushed), and the
+    /// game is started again on the same folder <paramref name="after"/> later.
+    /// </summary>
+    public GameHarness CrashAndRestart(TimeSpan after)
+    {
+        var now = Clock.Now + after;
+        _disposed = true;
+        Store.Dispose();
+        GamePlatform.Reset();
+        var owns = _ownsFolder;
+        _ownsFolder = false;
         return new GameHarness(DataFolder, owns, now, seed: 2);
     }
 

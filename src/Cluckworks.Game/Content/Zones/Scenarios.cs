@@ -35,16 +35,26 @@ public static class Scenarios
     };
 
     /// <summary>Writes the scenario into <paramref name="store"/> as the saved game.</summary>
+    /// <exception cref="InvalidOperationException">It could not be written.</exception>
     public static void WriteTo(IPreferenceStore store, string name, DateTime now)
     {
-        ArgumentNullException.ThrowIfNull(store);
-        var result = Database.SaveData(store, Create(name, now), durable: true);
+        var result = TryWriteTo(store, name, now);
         if (!result.Saved)
         {
             throw new InvalidOperationException(result.Problem ?? "The scenario could not be written.");
         }
+    }
 
+    /// <summary>
+    /// Writes the scenario into <paramref name="store"/> as the saved game. On a disk that refuses the write
+    /// the store still holds it, so the game plays it and its saves keep trying; the result says why.
+    /// </summary>
+    public static SaveResult TryWriteTo(IPreferenceStore store, string name, DateTime now)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var result = Database.SaveData(store, Create(name, now), durable: true);
         ScenarioStart.Boosts = name == Late ? LateBoostSeconds : 0f;
+        return result;
     }
 
     private static (int Order, string Glyph, int Level, int Stage)[] FullZone(int level, bool staged)

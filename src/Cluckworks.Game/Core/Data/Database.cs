@@ -57,7 +57,7 @@ public static class Database
         catch (ArgumentException e)
         {
             // A real that is not a number or infinite has no JSON form; the previous document stays.
-            return new SaveResult(false, "The game could not be written: " + e.Message);
+            return SaveResult.Failed("The game could not be written: " + e.Message, e);
         }
 
         try
@@ -69,7 +69,7 @@ public static class Database
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new SaveResult(false, "The game could not be saved: " + e.Message);
+            return SaveResult.Failed("The game could not be saved: " + e.Message, e);
         }
     }
 

@@ -36,6 +36,9 @@ public sealed class GUIManager : Singleton<GUIManager>
 
     public RectTransform LayerLoading { get; private set; } = null!;
 
+    /// <summary>The standing notice shown while saves fail.</summary>
+    public SaveProblemNotice SaveProblem { get; private set; } = null!;
+
     /// <summary>The panel templates; the game's own unless replaced.</summary>
     public PanelInstance? PanelTemplates { get; set; }
 
@@ -294,6 +297,7 @@ public sealed class GUIManager : Singleton<GUIManager>
         LayerScreen = Layer(rootObject, nameof(LayerScreen));
         LayerPopup = Layer(rootObject, nameof(LayerPopup));
         LayerNotify = Layer(rootObject, nameof(LayerNotify));
+        SaveProblem = SaveProblemNotice.Build(rootObject);
         LayerLoading = Layer(rootObject, nameof(LayerLoading));
     }
 

@@ -32,6 +32,7 @@ public static class PanelSamples
         PopupWarningSamples.Register();
         PopupNoInternetSamples.Register();
         PopupReceiveItemSamples.Register();
+        SaveProblemNoticeSamples.Register();
         PopupOfflineMoneySamples.Register();
         Popup10MinsRewardSamples.Register();
         PopupRandomCashSamples.Register();

@@ -13,6 +13,7 @@ public sealed class SaveProblemNotice : KSComponent
     public const string Lead = "Your progress could not be saved: ";
 
     private string? _shownReason;
+    private string? _sampleReason;
 
     public GameObject? card { get; set; }
 
@@ -28,7 +29,7 @@ public sealed class SaveProblemNotice : KSComponent
         var holder = root.CreateUiChild("SaveProblem");
         holder.RectTransform.Stretch();
         var card = PanelKit.Element(holder, "Card", new Vector2(0.5f, 1f),
-            new Vector2(0f, -(PlayScreenLayout.TopBarHeight + 130f)), new Vector2(660f, 150f));
+            new Vector2(0f, -(PlayScreenLayout.TopBarHeight + 130f)), new Vector2(600f, 150f));
         var image = PanelKit.Card(card, 40f);
         image.Color = Color.FromHex("#FFF1EC");
         image.OutlineColor = PanelKit.WarningRim;
@@ -48,11 +49,14 @@ public sealed class SaveProblemNotice : KSComponent
         return holder.AddComponent(new SaveProblemNotice { card = card, messageText = message });
     }
 
+    /// <summary>Shows the notice with <paramref name="reason"/> whatever the saves do (the desktop's --show).</summary>
+    public void ShowSample(string reason) => _sampleReason = reason;
+
     protected override void Update()
     {
         // Only a running game saves: the lookup must not make a game manager of its own.
         var save = GameManager.Exists && GameManager.Instance is { } gm ? gm.LastSave : SaveResult.Success;
-        var reason = save.Saved ? null : save.Reason ?? "the disk reported an error";
+        var reason = _sampleReason ?? (save.Saved ? null : save.Reason ?? "the disk reported an error");
         if (reason == _shownReason)
         {
             return;

@@ -16,6 +16,8 @@ public sealed class DamagedSaveTests : IDisposable
 
         public bool HasKey(string key) => _inner.HasKey(key);
 
+        public IReadOnlyList<string> GetKeys() => _inner.GetKeys();
+
         public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
 
         public void SetString(string key, string value) => _inner.SetString(key, value);

@@ -120,6 +120,10 @@ public sealed class ScenarioRun : IDisposable
 
         public bool HasKey(string key) => inner.HasKey(key);
 
+        public IReadOnlyList<string> GetKeys() => inner.GetKeys();
+
+        public long GetByteCount(string key) => inner.GetByteCount(key);
+
         public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
 
         public void SetString(string key, string value) => inner.SetString(key, value);

@@ -6,6 +6,11 @@ namespace Cluckworks.Engine.Platform;
 /// each by writing a temporary file beside it and putting it in place of the old one in one atomic step
 /// (see <see cref="FileReplace"/>), so a crash leaves either the old text or the new, never a torn file.
 /// <para>
+/// Files larger than <see cref="ReadOnDemandBytes"/> are left on disk until their value is asked for: a
+/// value that size is no setting of ours (a damaged document, kept aside), and renaming, measuring or
+/// deleting it costs no memory.
+/// </para>
+/// <para>
 /// The store holds an exclusive lock on the folder while it is open, so two copies of the game cannot
 /// overwrite each other's saves. It is used from the game loop's thread. <see cref="Dispose"/> releases the
 /// folder without writing: flush first.
@@ -21,8 +26,16 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private const string TempPrefix = ".";
     private const string TempSuffix = ".tmp";
 
+    /// <summary>Files larger than this are read only when their value is asked for.</summary>
+    public const long ReadOnDemandBytes = 1 << 20;
+
     private readonly Dictionary<string, StoredText> _values;
-    private readonly Dictionary<string, StoredText> _onDisk;
+
+    // Keys whose file is on disk but not read yet, with the file's length.
+    private readonly Dictionary<string, long> _unread;
+
+    // What each key's file holds, to skip rewriting it unchanged; null for a file never read.
+    private readonly Dictionary<string, StoredText?> _onDisk;
     private readonly Dictionary<string, (string Path, string Temp)> _paths = new(StringComparer.Ordinal);
     private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unsynced = new(StringComparer.Ordinal);
@@ -30,18 +43,25 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private readonly List<string> _work = [];
     private FileStream? _lock;
 
-    private FilePreferenceStore(string folder, FileStream lockStream, Dictionary<string, StoredText> values, HashSet<string> garbled)
+    private FilePreferenceStore(string folder, FileStream lockStream, Dictionary<string, StoredText> values,
+        Dictionary<string, long> unread, HashSet<string> garbled)
     {
         Folder = folder;
         _lock = lockStream;
         _values = values;
+        _unread = unread;
         _garbled = garbled;
-        _onDisk = new Dictionary<string, StoredText>(StringComparer.Ordinal);
+        _onDisk = new Dictionary<string, StoredText?>(StringComparer.Ordinal);
         foreach (var (key, value) in values)
         {
             var copy = new StoredText();
             copy.CopyFrom(value);
             _onDisk[key] = copy;
+        }
+
+        foreach (var key in unread.Keys)
+        {
+            _onDisk[key] = null;
         }
     }
 
@@ -75,7 +95,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         {
             RemoveTemporaryFiles(folder);
             var garbled = new HashSet<string>(StringComparer.Ordinal);
-            return new FilePreferenceStore(folder, lockStream, ReadValues(folder, garbled), garbled);
+            var unread = new Dictionary<string, long>(StringComparer.Ordinal);
+            return new FilePreferenceStore(folder, lockStream, ReadValues(folder, unread, garbled), unread, garbled);
         }
         catch
         {
@@ -84,10 +105,28 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    public bool HasKey(string key) => _values.ContainsKey(CheckKey(key));
+    public bool HasKey(string key) => _values.ContainsKey(CheckKey(key)) || _unread.ContainsKey(key);
 
+    public IReadOnlyList<string> GetKeys()
+    {
+        ObjectDisposedException.ThrowIf(_lock is null, this);
+        return [.. _values.Keys, .. _unread.Keys];
+    }
+
+    /// <summary>The value's length in bytes; a file not read yet is measured, not read.</summary>
+    public long GetByteCount(string key)
+    {
+        if (_unread.TryGetValue(CheckKey(key), out var length))
+        {
+            return length;
+        }
+
+        return _values.TryGetValue(key, out var v) ? v.Bytes.Length : 0;
+    }
+
+    /// <exception cref="IOException">A large file, read only now, could not be read.</exception>
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(CheckKey(key), out var v) ? v.Text : defaultValue;
+        TryGetValue(key, out var v) ? v.Text : defaultValue;
 
     /// <exception cref="ArgumentException">The key is too long or not valid text, so no file could hold it.</exception>
     public void SetString(string key, string value)
@@ -95,6 +134,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         CheckKey(key);
         ArgumentNullException.ThrowIfNull(value);
         _ = PathsOf(key);
+        _unread.Remove(key);
         if (_values.TryGetValue(key, out var stored))
         {
             stored.SetText(value);
@@ -122,6 +162,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
 
         _ = PathsOf(key);
+        _unread.Remove(key);
         if (_values.TryGetValue(key, out var stored))
         {
             stored.SetBytes(utf8Text);
@@ -135,21 +176,22 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         _pending.Add(key);
     }
 
-    public bool IsTextIntact(string key) => !_garbled.Contains(CheckKey(key));
+    /// <exception cref="IOException">A large file, read only now to tell, could not be read.</exception>
+    public bool IsTextIntact(string key) => !TryGetValue(key, out _) || !_garbled.Contains(key);
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        PreferenceValues.ParseFloat(_values.GetValueOrDefault(CheckKey(key))?.Text, defaultValue);
+        PreferenceValues.ParseFloat(TryGetValue(key, out var v) ? v.Text : null, defaultValue);
 
     public void SetFloat(string key, float value) => SetString(key, PreferenceValues.Format(value));
 
     public int GetInt(string key, int defaultValue = 0) =>
-        PreferenceValues.ParseInt(_values.GetValueOrDefault(CheckKey(key))?.Text, defaultValue);
+        PreferenceValues.ParseInt(TryGetValue(key, out var v) ? v.Text : null, defaultValue);
 
     public void SetInt(string key, int value) => SetString(key, PreferenceValues.Format(value));
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(CheckKey(key)))
+        if (_values.Remove(CheckKey(key)) | _unread.Remove(key))
         {
             _garbled.Remove(key);
             _pending.Add(key);
@@ -159,12 +201,10 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(_lock is null, this);
-        foreach (var key in _values.Keys)
-        {
-            _pending.Add(key);
-        }
-
+        _pending.UnionWith(_values.Keys);
+        _pending.UnionWith(_unread.Keys);
         _values.Clear();
+        _unread.Clear();
         _garbled.Clear();
     }
 
@@ -177,7 +217,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public void Rename(string key, string newKey)
     {
         CheckKey(key);
-        MemoryPreferenceStore.CheckRename(key, newKey, _values.ContainsKey);
+        MemoryPreferenceStore.CheckRename(key, newKey, HasKey);
         var newPath = PathsOf(newKey).Path;
         if (_onDisk.TryGetValue(key, out var saved))
         {
@@ -203,15 +243,23 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             _unsynced.Add(newKey);
         }
 
-        _values[newKey] = _values[key];
-        _values.Remove(key);
         if (_garbled.Remove(key))
         {
             _garbled.Add(newKey);
         }
 
         _pending.Remove(key);
-        if (!_onDisk.TryGetValue(newKey, out var onDisk) || !onDisk.SameAs(_values[newKey]))
+        if (_unread.Remove(key, out var length))
+        {
+            // Only the file moved: its bytes are still unread, and what is on disk is the value.
+            _unread[newKey] = length;
+            _pending.Remove(newKey);
+            return;
+        }
+
+        _values[newKey] = _values[key];
+        _values.Remove(key);
+        if (!_onDisk.TryGetValue(newKey, out var onDisk) || onDisk is null || !onDisk.SameAs(_values[newKey]))
         {
             _pending.Add(newKey);
         }
@@ -293,23 +341,20 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         var (path, temp) = PathsOf(key);
         if (_values.TryGetValue(key, out var value))
         {
-            var known = _onDisk.TryGetValue(key, out var saved);
-            if (known && saved!.SameAs(value))
+            _onDisk.TryGetValue(key, out var saved);
+            if (saved is not null && saved.SameAs(value))
             {
                 return false;
             }
 
             WriteReplacing(path, temp, value.Bytes, durable);
-            if (known)
-            {
-                saved!.CopyFrom(value);
-            }
-            else
+            if (saved is null)
             {
                 saved = new StoredText();
-                saved.CopyFrom(value);
                 _onDisk[key] = saved;
             }
+
+            saved.CopyFrom(value);
         }
         else
         {
@@ -409,7 +454,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private static Dictionary<string, StoredText> ReadValues(string folder, HashSet<string> garbled)
+    private static Dictionary<string, StoredText> ReadValues(string folder, Dictionary<string, long> unread, HashSet<string> garbled)
     {
         var values = new Dictionary<string, StoredText>(StringComparer.Ordinal);
         foreach (var path in Directory.EnumerateFiles(folder, "*" + PreferenceFileNames.Extension))
@@ -421,12 +466,14 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
             try
             {
-                var bytes = File.ReadAllBytes(path);
-                values[key] = StoredText.FromBytes(bytes);
-                if (!System.Text.Unicode.Utf8.IsValid(bytes))
+                var length = new FileInfo(path).Length;
+                if (length > ReadOnDemandBytes)
                 {
-                    garbled.Add(key);
+                    unread[key] = length;
+                    continue;
                 }
+
+                values[key] = ReadValue(key, path, garbled);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -435,6 +482,48 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
 
         return values;
+    }
+
+    private static StoredText ReadValue(string key, string path, HashSet<string> garbled)
+    {
+        var bytes = File.ReadAllBytes(path);
+        if (!System.Text.Unicode.Utf8.IsValid(bytes))
+        {
+            garbled.Add(key);
+        }
+
+        return StoredText.FromBytes(bytes);
+    }
+
+    // The value of a key, reading a large file the first time it is asked for.
+    private bool TryGetValue(string key, out StoredText value)
+    {
+        if (_values.TryGetValue(CheckKey(key), out value!))
+        {
+            return true;
+        }
+
+        if (!_unread.ContainsKey(key))
+        {
+            return false;
+        }
+
+        var path = PathsOf(key).Path;
+        try
+        {
+            value = ReadValue(key, path, _garbled);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"Cannot read the preference '{key}' from '{path}': {e.Message}", e);
+        }
+
+        _unread.Remove(key);
+        _values[key] = value;
+        var copy = new StoredText();
+        copy.CopyFrom(value);
+        _onDisk[key] = copy;
+        return true;
     }
 
     // Made once per key: a flush per earned product should not build its paths again each time.

@@ -7,6 +7,15 @@ public interface IPreferenceStore
 {
     bool HasKey(string key);
 
+    /// <summary>Every key that holds a value, as a snapshot: the store may be changed while it is walked.</summary>
+    IReadOnlyList<string> GetKeys();
+
+    /// <summary>
+    /// The length of the key's value in UTF-8 bytes, 0 when there is none. A file store knows it without
+    /// reading the file, so a caller can refuse a value too large to be real before it costs any memory.
+    /// </summary>
+    long GetByteCount(string key) => HasKey(key) ? System.Text.Encoding.UTF8.GetByteCount(GetString(key)) : 0;
+
     string GetString(string key, string defaultValue = "");
 
     void SetString(string key, string value);

@@ -13,6 +13,8 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => _values.ContainsKey(CheckKey(key));
 
+    public IReadOnlyList<string> GetKeys() => [.. _values.Keys];
+
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(CheckKey(key), out var v) ? v : defaultValue;
 

@@ -34,8 +34,8 @@ public sealed class GameManager : Singleton<GameManager>
     public SaveResult LastSave { get; private set; } = SaveResult.Success;
 
     /// <summary>
-    /// Set when a damaged saved game could be neither moved aside nor copied: saving would overwrite the
-    /// player's only copy, so this run does not save.
+    /// Set when a damaged or partly unusable saved game could be neither moved aside nor copied: saving would
+    /// overwrite the player's only copy, so this run does not save.
     /// </summary>
     public bool SavingHeldBack { get; private set; }
 
@@ -113,6 +113,12 @@ public sealed class GameManager : Singleton<GameManager>
             KSDebug.LogError(problem);
         }
 
+        SavingHeldBack = StartupLoad.DamageNotKept;
+        if (SavingHeldBack)
+        {
+            KSDebug.LogError("The damaged saved game is kept as it is; this session will not be saved.");
+        }
+
         if (StartupLoad.Data is { } loaded)
         {
             Data = loaded;
@@ -120,13 +126,6 @@ public sealed class GameManager : Singleton<GameManager>
         }
 
         Data = new GameData();
-        if (StartupLoad.Outcome == GameDataLoadOutcome.Damaged && StartupLoad.MovedAsideKey is null)
-        {
-            SavingHeldBack = true;
-            KSDebug.LogError("The damaged saved game is kept as it is; this session will not be saved.");
-            return;
-        }
-
         SaveData();
     }
 
@@ -252,7 +251,7 @@ public sealed class GameManager : Singleton<GameManager>
         var seconds = elapsed <= 0 ? 0 : elapsed >= int.MaxValue ? int.MaxValue : (int)elapsed;
         if (seconds >= 1)
         {
-            container += goldPerSecond * seconds;
+            container = Amounts.Add(container, goldPerSecond * seconds);
             exit = now;
         }
     }

@@ -125,7 +125,7 @@ public sealed partial class CollectionManager : KSComponent
     /// <summary>Collect: the container into the balance, then both emptied.</summary>
     public void UpdateGoldCollected()
     {
-        goldCollected += goldContainer;
+        goldCollected = Amounts.Add(goldCollected, goldContainer);
         CheckUpgradeFinger();
         SaveDataToSave();
         goldContainer = 0;
@@ -138,7 +138,7 @@ public sealed partial class CollectionManager : KSComponent
     /// <summary>Adds a signed amount to the gold balance; a negative amount is an expense.</summary>
     public void UpdateGoldCollected(double amount)
     {
-        goldCollected += amount;
+        goldCollected = Amounts.Add(goldCollected, amount);
         if (amount < 0)
         {
             IncreaseCashSpent(amount);
@@ -153,7 +153,7 @@ public sealed partial class CollectionManager : KSComponent
     {
         KSVibrate.Haptic(HapticPattern.RigidImpact);
         AudioAssistant.Shot(TYPE_SOUND.DIAMOND);
-        diamondCollected += amount;
+        diamondCollected = Amounts.Add(diamondCollected, amount);
         SaveDataToSave();
     }
 
@@ -162,7 +162,7 @@ public sealed partial class CollectionManager : KSComponent
     {
         if (amount < 0 && GM is { } gm)
         {
-            gm.Data.missionData.cashSpent += -amount;
+            gm.Data.missionData.cashSpent = Amounts.Add(gm.Data.missionData.cashSpent, -amount);
         }
     }
 
@@ -259,7 +259,7 @@ public sealed partial class CollectionManager : KSComponent
             return null;
         }
 
-        return Math.Min(seconds, config.maxMinutes * 60d) * goldPerSecond * config.OfflineIncomeFactor;
+        return Amounts.Cap(Math.Min(seconds, config.maxMinutes * 60d) * goldPerSecond * config.OfflineIncomeFactor);
     }
 
     /// <summary>One random-cash offer has been handled; the timer resumes.</summary>

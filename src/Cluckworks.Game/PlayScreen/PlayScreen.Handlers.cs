@@ -46,7 +46,7 @@ public sealed partial class PlayScreen
         else if (Zone is { } zone && User is { } user)
         {
             // Balance first, then the emptied container, so a save in between never loses the gold.
-            user.GoldCollected += zone.GoldContainer;
+            user.GoldCollected = Amounts.Add(user.GoldCollected, zone.GoldContainer);
             zone.GoldContainer = 0d;
             zone.SaveDataToSave();
         }

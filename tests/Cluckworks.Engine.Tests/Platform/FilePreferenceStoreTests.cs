@@ -44,6 +44,34 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Large_files_are_read_only_when_asked_for_and_otherwise_kept_as_they_are()
+    {
+        var big = Encoding.UTF8.GetBytes(new string('x', (int)FilePreferenceStore.ReadOnDemandBytes) + "é");
+        File.WriteAllBytes(_folder.File("Big.txt"), big);
+        File.WriteAllBytes(_folder.File("Bad.txt"), [.. big, 0xFF]);
+        File.WriteAllBytes(_folder.File("Gone.txt"), big);
+        File.WriteAllBytes(_folder.File("Over.txt"), big);
+        using (var store = FilePreferenceStore.Open(_folder.Path))
+        {
+            Assert.Equal(["Bad", "Big", "Gone", "Over"], store.GetKeys().Order(StringComparer.Ordinal));
+            Assert.Equal(big.Length, store.GetByteCount("Big"));
+
+            store.Rename("Big", "Big.old");
+            Assert.Equal(0, store.PendingCount);
+            Assert.Equal(Encoding.UTF8.GetString(big), store.GetString("Big.old"));
+            Assert.False(store.IsTextIntact("Bad"));
+            Assert.True(store.IsTextIntact("Big.old"));
+            store.DeleteKey("Gone");
+            store.SetString("Over", "small now");
+            store.Flush();
+        }
+
+        Assert.Equal(["Bad.txt", "Big.old.txt", "Over.txt"], _folder.Entries().Where(n => !n.StartsWith('.')));
+        Assert.Equal(big, File.ReadAllBytes(_folder.File("Big.old.txt")));
+        Assert.Equal("small now", File.ReadAllText(_folder.File("Over.txt")));
+    }
+
+    [Fact]
     public void A_json_value_is_stored_as_exactly_its_text_in_utf8()
     {
         const string json = "{\"farm\":{\"name\":\"Poulailler été\",\"eggs\":12}}";

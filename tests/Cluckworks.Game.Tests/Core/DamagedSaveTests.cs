@@ -16,6 +16,8 @@ public sealed class DamagedSaveTests : IDisposable
 
         public bool HasKey(string key) => _inner.HasKey(key);
 
+        public IReadOnlyList<string> GetKeys() => _inner.GetKeys();
+
         public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
 
         public void SetString(string key, string value) => _inner.SetString(key, value);
@@ -37,10 +39,11 @@ public sealed class DamagedSaveTests : IDisposable
         public void Flush(bool durable = false) => throw new IOException("read-only disk");
     }
 
-    [Fact]
-    public void A_damaged_save_that_cannot_be_moved_aside_is_never_overwritten()
+    [Theory]
+    [InlineData("{\"User\":{\"GoldCollected\":9")] // not JSON: it cannot be moved aside
+    [InlineData("{\"User\":{\"Level\":0,\"Money\":5}}")] // a member unusable: it cannot be copied aside
+    public void A_damaged_save_that_cannot_be_kept_aside_is_never_overwritten(string damaged)
     {
-        const string damaged = "{\"User\":{\"GoldCollected\":9";
         var store = new FailingStore(Database.Key, damaged);
         var platform = PlatformServices.Headless();
         var world = new World(new PlatformServices
@@ -63,6 +66,6 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.True(game.SavingHeldBack);
         Assert.False(game.LastSave.Saved);
         Assert.Equal(damaged, store.GetString(Database.Key));
-        Assert.Equal(1, game.Data.User.Level); // a new game runs meanwhile
+        Assert.Equal(1, game.Data.User.Level); // the game runs meanwhile
     }
 }

@@ -18,6 +18,7 @@ public sealed class CollectionTests
     [InlineData(30 * 60, 100, 3600d)]
     [InlineData(36000, 100, 28800d)] // ten hours pay as four
     [InlineData(-600, 100, null)] // a clock set back
+    [InlineData(36000, 1e299, Amounts.Max)]
     public void Offline_income_pays_a_share_of_the_absence_between_the_bounds(double seconds, double rate, double? expected)
     {
         var pay = CollectionManager.OfflineIncome(seconds, rate, new GameData.CollectionConfigData());

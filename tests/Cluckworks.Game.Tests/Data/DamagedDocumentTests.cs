@@ -18,6 +18,7 @@ public sealed class DamagedDocumentTests : IDisposable
         { "duplicate nested keys", "{\"User\":{\"Money\":42,\"Money\":7}}" },
         { "named non-number", "{\"User\":{\"Money\":42,\"GoldCollected\":NaN}}" },
         { "not an object", "[{\"User\":{\"Money\":42}}]" },
+        { "name of half a pair", "{\"User\":{\"Money\":42,\"\\uD800\":1}}" },
     };
 
     [Theory]
@@ -80,6 +81,10 @@ public sealed class DamagedDocumentTests : IDisposable
         { "\"Rated\":1", ["User.Rated"], d => !d.User.Rated },
         { "\"Name\":[]", ["User.Name"], d => d.User.Name == "Player" },
         { "\"Name\":null", [], d => d.User.Name == "Player" },
+        { "\"Name\":\"" + new string('a', 63) + "\uD83D\uDE00\"", ["User.Name"], d => d.User.Name == new string('a', 63) }, // cut, never mid-pair
+        { "\"Name\":\"a\\uD800\"", ["User.Name"], d => d.User.Name == "Player" }, // half a pair, escaped
+        { "\"LastTimeLogOut\":\"2025-03-01T10:00:00\\uDC00\"", ["User.LastTimeLogOut"], d => d.User.LastTimeLogOut == Samples.Start.AddTicks(1234567) },
+        { "\"LatestHighestWorker\":{\"indicatorOrder\":271}", ["User.LatestHighestWorker.indicatorOrder"], d => d.User.LatestHighestWorker.indicatorOrder == 0 },
         { "\"LastTimeLogOut\":\"yesterday\"", ["User.LastTimeLogOut"], d => d.User.LastTimeLogOut == Samples.Start.AddTicks(1234567) },
         { "\"LastTimeLogOut\":\"2025-02-30T10:00:00.0000000+00:00\"", ["User.LastTimeLogOut"], d => d.User.LastTimeLogOut.Year == 2025 },
         { "\"LastTimeLogOut\":638000000000000000", ["User.LastTimeLogOut"], d => d.User.LastTimeLogOut.Month == 3 },
@@ -107,6 +112,9 @@ public sealed class DamagedDocumentTests : IDisposable
     [InlineData("{\"Maps\":{\"CurrentFarmZone\":-1}}", "Maps.CurrentFarmZone")]
     [InlineData("{\"FarmZone2\":{\"expandStatus\":9}}", "FarmZone2.expandStatus")]
     [InlineData("{\"FarmZone3\":{\"CurrentMapOrder\":11}}", "FarmZone3.CurrentMapOrder")]
+    [InlineData("{\"FarmZone1\":{\"CurrentMapLevel\":9}}", "FarmZone1.CurrentMapLevel")]
+    [InlineData("{\"FarmZone2\":{\"GoldPerSecond\":1e301}}", "FarmZone2.GoldPerSecond")]
+    [InlineData("{\"missionData\":{\"cashSpent\":1.7976931348623157e308}}", "missionData.cashSpent")]
     [InlineData("{\"FarmZone1\":{\"researchInfoList\":[{\"ID\":4,\"researchLevel\":2}]}}", "FarmZone1.researchInfoList[0].ID")]
     [InlineData("{\"Setting\":{\"Sound\":2}}", "Setting.Sound")]
     [InlineData("{\"missionData\":{\"currentMissionList\":5}}", "missionData.currentMissionList")]
@@ -144,6 +152,25 @@ public sealed class DamagedDocumentTests : IDisposable
     }
 
     [Fact]
+    public void Lines_are_held_to_the_rules_of_their_zone()
+    {
+        // Twelve lines for ten places, an unreadable count, a stage beyond the line's position, a bonus no draw gives.
+        var lines = Enumerable.Range(1, 12).Select(i => "{\"workerName\":\"W" + i + "\",\"currentOrder\":" + Math.Min(i, 10) + ",\"currentStage\":"
+            + (i == 3 ? 4 : i == 10 ? 10 : 1) + ",\"currentLevelBonusByCardFlip\":" + (i == 2 ? 2 : 0.4) + "}");
+        var load = LoadText("{\"FarmZone1\":{\"CurrentMapOrder\":\"ten\",\"CurrentActiveWorkerInfoList\":[" + string.Join(',', lines) + "]}}");
+
+        Assert.Equal(
+            ["FarmZone1.CurrentActiveWorkerInfoList[1].currentLevelBonusByCardFlip", "FarmZone1.CurrentActiveWorkerInfoList[2].currentStage",
+             "FarmZone1.CurrentActiveWorkerInfoList[10]", "FarmZone1.CurrentActiveWorkerInfoList[11]", "FarmZone1.CurrentMapOrder"],
+            load.DefaultedMembers);
+        var zone = load.Data!.FarmZone1;
+        Assert.Equal(10, zone.CurrentMapOrder); // the count of the lines kept
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => "W" + i), zone.CurrentActiveWorkerInfoList.Select(l => l.workerName));
+        Assert.Equal([1, 1, 0, 1, 1, 1, 1, 1, 1, 10], zone.CurrentActiveWorkerInfoList.Select(l => l.currentStage));
+        Assert.Equal([0.4, 0, 0.4], zone.CurrentActiveWorkerInfoList.Take(3).Select(l => l.currentLevelBonusByCardFlip));
+    }
+
+    [Fact]
     public void A_huge_list_keeps_the_default_and_the_rest_loads()
     {
         var huge = string.Join(',', Enumerable.Repeat("{\"ID\":1}", 200_000));
@@ -163,9 +190,11 @@ public sealed class DamagedDocumentTests : IDisposable
         Database.Load(store);
         store.SetString("GameData", "{\"User\":{\"Money\":2,\"Level\":0}}");
 
-        Database.Load(store);
+        var load = Database.Load(store);
 
         Assert.Equal("{\"User\":{\"Money\":1}}", store.GetString("GameData.LastGood"));
+        Assert.Equal("{\"User\":{\"Money\":2,\"Level\":0}}", store.GetString(load.KeptAsideKey!)); // before any save
+        Assert.Equal(1, store.DurableFlushCount);
     }
 
     private static GameDataLoad LoadText(string text)

@@ -82,6 +82,36 @@ public sealed class RecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_week_of_daily_copies_outlives_a_wrong_document_that_loads_cleanly()
+    {
+        var store = new MemoryPreferenceStore();
+        for (var day = 0; day < 9; day++)
+        {
+            _samples.Clock.Advance(TimeSpan.FromDays(day == 0 ? 0 : 1));
+            Database.SaveData(store, new GameData { User = { Money = day } });
+            Assert.Equal(GameDataLoadOutcome.Loaded, Database.Load(store).Outcome);
+        }
+
+        var days = store.GetKeys().Where(k => k.StartsWith(Database.DailyKeyPrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal);
+        Assert.Equal(Enumerable.Range(3, 7).Select(d => Database.DailyKeyPrefix + "202503" + d.ToString("00", null)), days);
+
+        // Later the same day a wrong document loads cleanly: it is the latest good copy, but not the day's.
+        Database.SaveData(store, new GameData { User = { Money = -1 } });
+        Database.Load(store);
+        Assert.Equal(store.GetString(Database.Key), store.GetString(Database.LastGoodKey));
+
+        store.SetString(Database.Key, "{");
+        store.SetString(Database.LastGoodKey, "[");
+        var load = Database.Load(store);
+
+        Assert.Equal(GameDataLoadOutcome.RecoveredFromLastGood, load.Outcome);
+        Assert.Equal(Database.DailyKeyPrefix + "20250309", load.RecoveredFromKey);
+        Assert.Equal(8, load.Data!.User.Money);
+        Assert.Contains("last good copy is damaged", load.Problem, StringComparison.Ordinal);
+        Assert.False(store.HasKey(Database.LastGoodKey)); // moved aside with the document
+    }
+
+    [Fact]
     public void A_damaged_copy_leaves_nothing_to_recover_but_is_reported()
     {
         var store = new MemoryPreferenceStore();

@@ -37,7 +37,7 @@ public static class SaveLoopProgram
             var lines = data.FarmZone1.CurrentActiveWorkerInfoList;
             if (lines.Count < 10)
             {
-                lines.Add(new WorkerSaveData { workerName = new string('w', 50 * i % 400), currentOrder = lines.Count + 1 });
+                lines.Add(new WorkerSaveData { workerName = new string('w', 7 * i % SaveLimits.MaxNameLength), currentOrder = lines.Count + 1 });
             }
             else
             {

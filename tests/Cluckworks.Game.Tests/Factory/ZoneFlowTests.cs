@@ -107,6 +107,7 @@ public sealed class ZoneFlowTests
     [InlineData(10, 0.5, 10)]
     [InlineData(10, -30, 0)]
     [InlineData(2.5, 3600, 9000)]
+    [InlineData(1e299, 3600, Amounts.Max)]
     public void Idle_income_pays_whole_seconds_rounded_up(double goldPerSecond, double secondsAway, double expected)
     {
         var left = new DateTime(2026, 6, 15, 12, 0, 0);

@@ -10,14 +10,20 @@ namespace Cluckworks.Game;
 /// <summary>
 /// Saves and loads the whole <see cref="GameData"/> as one JSON document under <see cref="Key"/>.
 /// <para>
-/// A last good copy lives under <see cref="LastGoodKey"/>: after a load that found every member usable, the
-/// loaded text is copied there (and reaches the disk with the next save). Saves never touch it, so however a
-/// "GameData" document gets damaged, the copy is the one from the start of the session.
+/// Good copies: after a load that found every member usable, the loaded text is copied to
+/// <see cref="LastGoodKey"/>, and, the first time each day, to a daily copy (<c>GameData.daily-yyyyMMdd</c>),
+/// of which the newest <see cref="DailyCopies"/> are kept. The copies reach the disk with the next save;
+/// saves never touch them, so however a document gets damaged, the last good copy is the one from the start of
+/// the session, and a wrong document that still loads cleanly replaces the latest copy and at most that day's,
+/// never the days before.
 /// </para>
 /// <para>
-/// A stored document that is not a JSON object is never overwritten: it is renamed to
-/// <c>GameData.damaged-yyyyMMdd-HHmmss</c> (the store keeps its bytes and file time), then the last good copy
-/// is loaded and stored as the document again, and only without one does the game start anew.
+/// The stored bytes are never lost to damage. A document too large to be real (<see cref="SaveLimits.MaxDocumentBytes"/>,
+/// checked before it is read) or not a JSON object is renamed to <c>GameData.damaged-yyyyMMdd-HHmmss</c>
+/// (the store keeps its bytes and file time); then the good copies are tried, latest first, the first usable one
+/// is stored as the document again, and only without one does the game start anew. A document that loads but
+/// had to default or cut some members is copied to such a key before the game goes on with it, so the first
+/// save cannot replace the only form of what was lost. A damaged copy is moved aside the same way.
 /// </para>
 /// Used from the game loop's thread only.
 /// </summary>
@@ -25,7 +31,13 @@ public static class Database
 {
     public const string Key = "GameData";
     public const string LastGoodKey = "GameData.LastGood";
+    public const string DailyKeyPrefix = "GameData.daily-";
     public const string DamagedKeyPrefix = "GameData.damaged-";
+
+    /// <summary>Daily copies kept: a week of days played.</summary>
+    public const int DailyCopies = 7;
+
+    private const string DayFormat = "yyyyMMdd";
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -82,60 +94,152 @@ public static class Database
         ArgumentNullException.ThrowIfNull(store);
         string? movedTo = null;
         string? problem = null;
+        var notKept = false;
         if (store.HasKey(Key))
         {
-            var text = store.GetString(Key);
             var defaulted = new List<string>();
-            var data = ReadStored(store, Key, text, defaulted, out problem);
+            var data = ReadStored(store, Key, defaulted, out var text, out var damage);
             if (data is not null)
             {
-                if (defaulted.Count == 0 && !string.Equals(store.GetString(LastGoodKey, ""), text, StringComparison.Ordinal))
-                {
-                    store.SetString(LastGoodKey, text);
-                }
-
-                return new GameDataLoad(GameDataLoadOutcome.Loaded, data) { DefaultedMembers = defaulted };
+                return defaulted.Count == 0 ? LoadedClean(store, text!, data) : LoadedWithDefaults(store, text!, data, defaulted);
             }
 
-            problem = "The saved game is damaged (" + problem + ").";
-            movedTo = MoveAside(store, text, ref problem);
+            problem = "The saved game is damaged (" + damage + ").";
+            movedTo = MoveAside(store, Key, ref problem);
+            notKept = movedTo is null;
         }
 
-        if (store.HasKey(LastGoodKey))
+        foreach (var copyKey in GoodCopyKeys(store))
         {
-            var copy = store.GetString(LastGoodKey);
             var defaulted = new List<string>();
-            var data = ReadStored(store, LastGoodKey, copy, defaulted, out var copyProblem);
+            var data = ReadStored(store, copyKey, defaulted, out var copy, out var damage);
             if (data is not null)
             {
-                Restore(store, copy, ref problem);
+                // Not over a damaged document that could be neither moved nor copied: it is the only one.
+                if (!notKept)
+                {
+                    Restore(store, copy!, ref problem);
+                }
+
                 return new GameDataLoad(GameDataLoadOutcome.RecoveredFromLastGood, data)
                 {
                     DefaultedMembers = defaulted,
                     MovedAsideKey = movedTo,
+                    RecoveredFromKey = copyKey,
+                    DamageNotKept = notKept,
                     Problem = problem,
                 };
             }
 
-            problem = Join(problem, "The last good copy is damaged too (" + copyProblem + ").");
+            problem = Join(problem, "The " + CopyName(copyKey) + " is damaged too (" + damage + ").");
+
+            // Out of the rotation, so that it is neither tried again nor counted as a day kept.
+            MoveAside(store, copyKey, ref problem);
         }
 
         return movedTo is null && problem is null
             ? new GameDataLoad(GameDataLoadOutcome.Absent, null)
-            : new GameDataLoad(GameDataLoadOutcome.Damaged, null) { MovedAsideKey = movedTo, Problem = problem };
+            : new GameDataLoad(GameDataLoadOutcome.Damaged, null) { MovedAsideKey = movedTo, DamageNotKept = notKept, Problem = problem };
     }
 
-    // Bytes that were not UTF-8 are not a JSON document, even if the text they decode to would parse.
-    private static GameData? ReadStored(IPreferenceStore store, string key, string text, List<string> defaulted, out string? problem)
+    private static GameDataLoad LoadedClean(IPreferenceStore store, string text, GameData data)
     {
-        if (!store.IsTextIntact(key))
+        if (store.GetByteCount(LastGoodKey) > SaveLimits.MaxDocumentBytes
+            || !string.Equals(store.GetString(LastGoodKey, ""), text, StringComparison.Ordinal))
         {
-            problem = "the file is not valid UTF-8 text";
+            store.SetString(LastGoodKey, text);
+        }
+
+        var today = DailyKeyPrefix + GamePlatform.Now.ToString(DayFormat, CultureInfo.InvariantCulture);
+        if (!store.HasKey(today))
+        {
+            store.SetString(today, text);
+        }
+
+        foreach (var old in DailyKeys(store).Skip(DailyCopies))
+        {
+            store.DeleteKey(old);
+        }
+
+        return new GameDataLoad(GameDataLoadOutcome.Loaded, data);
+    }
+
+    // The game goes on with what could be read; the document as it was is kept first.
+    private static GameDataLoad LoadedWithDefaults(IPreferenceStore store, string text, GameData data, List<string> defaulted)
+    {
+        var shown = string.Join(", ", defaulted.Take(5)) + (defaulted.Count > 5 ? $" and {defaulted.Count - 5} more" : "");
+        var problem = "Members of the saved game could not be used and kept their defaults: " + shown + ".";
+        var kept = KeepAside(store, text, ref problem);
+        return new GameDataLoad(GameDataLoadOutcome.Loaded, data)
+        {
+            DefaultedMembers = defaulted,
+            KeptAsideKey = kept,
+            DamageNotKept = kept is null,
+            Problem = kept is null ? problem : problem + " The document as it was is kept as " + kept + ".",
+        };
+    }
+
+    // Bytes that were not UTF-8 are not a JSON document, even if the text they decode to would parse; a
+    // document too large is refused before it costs the memory of reading it.
+    private static GameData? ReadStored(IPreferenceStore store, string key, List<string> defaulted, out string? text, out string? problem)
+    {
+        text = null;
+        var size = store.GetByteCount(key);
+        if (size > SaveLimits.MaxDocumentBytes)
+        {
+            problem = string.Create(CultureInfo.InvariantCulture, $"the file is {size:N0} bytes, far more than a saved game ever is");
+            return null;
+        }
+
+        try
+        {
+            if (!store.IsTextIntact(key))
+            {
+                problem = "the file is not valid UTF-8 text";
+                return null;
+            }
+
+            text = store.GetString(key);
+        }
+        catch (IOException e)
+        {
+            problem = "the file could not be read: " + e.Message;
             return null;
         }
 
         return GameDataReader.TryRead(text, defaulted, out problem);
     }
+
+    /// <summary>The good copies, the one to try first first: the last good copy, then the days, newest first.</summary>
+    private static List<string> GoodCopyKeys(IPreferenceStore store)
+    {
+        var keys = DailyKeys(store);
+        if (store.HasKey(LastGoodKey))
+        {
+            keys.Insert(0, LastGoodKey);
+        }
+
+        return keys;
+    }
+
+    /// <summary>The daily copies, newest first.</summary>
+    private static List<string> DailyKeys(IPreferenceStore store)
+    {
+        var keys = new List<string>();
+        foreach (var key in store.GetKeys())
+        {
+            if (key.StartsWith(DailyKeyPrefix, StringComparison.Ordinal)
+                && DateTime.TryParseExact(key.AsSpan(DailyKeyPrefix.Length), DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
+            {
+                keys.Add(key);
+            }
+        }
+
+        keys.Sort(static (a, b) => string.CompareOrdinal(b, a));
+        return keys;
+    }
+
+    private static string CopyName(string key) => key == LastGoodKey ? "last good copy" : "daily copy " + key[DailyKeyPrefix.Length..];
 
     /// <summary>The compact JSON text of <paramref name="data"/>.</summary>
     /// <exception cref="ArgumentException">A real member is not a number or infinite.</exception>
@@ -175,7 +279,7 @@ public static class Database
         }
     }
 
-    private static string? MoveAside(IPreferenceStore store, string text, ref string? problem)
+    private static string NewDamagedKey(IPreferenceStore store)
     {
         var stem = DamagedKeyPrefix + GamePlatform.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = stem;
@@ -184,9 +288,15 @@ public static class Database
             target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
 
+        return target;
+    }
+
+    private static string? MoveAside(IPreferenceStore store, string key, ref string? problem)
+    {
+        var target = NewDamagedKey(store);
         try
         {
-            store.Rename(Key, target);
+            store.Rename(key, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -195,7 +305,7 @@ public static class Database
             // cannot be the end of it.
             try
             {
-                store.SetString(target, text);
+                store.SetString(target, store.GetString(key));
                 store.Flush(durable: true);
                 return target;
             }
@@ -204,6 +314,23 @@ public static class Database
                 problem = Join(problem, $"It could not be moved aside ({e.Message}) nor copied ({e2.Message}).");
                 return null;
             }
+        }
+    }
+
+    // A copy, on the disk at once: the game goes on with the document, and its first save must find it kept.
+    private static string? KeepAside(IPreferenceStore store, string text, ref string problem)
+    {
+        var target = NewDamagedKey(store);
+        try
+        {
+            store.SetString(target, text);
+            store.Flush(durable: true);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem += " The document as it was could not be kept (" + e.Message + ").";
+            return null;
         }
     }
 

@@ -7,7 +7,9 @@ namespace Cluckworks.Game;
 /// Reads a saved game strictly and forgivingly at once: the text must be well-formed JSON (no duplicate
 /// names, no deeper nesting than the document ever has, no comments or trailing commas), but once it is,
 /// every member is copied onto a default <see cref="GameData"/> on its own, so a wrong or missing value keeps
-/// only its own default. Unknown members are ignored.
+/// only its own default. Unknown members are ignored. Every value is held to what the rules allow
+/// (<see cref="SaveLimits"/>, <see cref="Amounts"/>), so no loaded document can make the game compute an
+/// amount it cannot save. A byte-order mark before the document, as some editors write, is skipped.
 /// </summary>
 internal static class GameDataReader
 {
@@ -30,10 +32,11 @@ internal static class GameDataReader
     /// </summary>
     public static GameData? TryRead(string text, List<string> defaulted, out string? problem)
     {
+        var start = text.StartsWith('\uFEFF') ? 1 : 0;
         byte[] utf8;
         try
         {
-            utf8 = StrictUtf8.GetBytes(text);
+            utf8 = StrictUtf8.GetBytes(text, start, text.Length - start);
         }
         catch (EncoderFallbackException)
         {
@@ -59,6 +62,12 @@ internal static class GameDataReader
         catch (JsonException e)
         {
             problem = "the text is not valid JSON: " + e.Message;
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            // A member name escaping half of a surrogate pair: names must be compared, and it has no text.
+            problem = "a member name is not valid text: " + e.Message;
             return null;
         }
     }
@@ -105,9 +114,9 @@ internal static class GameDataReader
     {
         m.Int("Money", ref u.Money);
         m.Int("Level", ref u.Level, min: 1);
-        m.Text("Name", ref u.Name);
-        m.Real("GoldCollected", ref u.GoldCollected, min: 0);
-        m.Real("DiamondCollected", ref u.DiamondCollected, min: 0);
+        m.Text("Name", ref u.Name, SaveLimits.MaxNameLength);
+        m.Real("GoldCollected", ref u.GoldCollected);
+        m.Real("DiamondCollected", ref u.DiamondCollected);
         m.Int("SessionPlayed", ref u.SessionPlayed, min: 0);
         m.Date("LastTimeLogOut", ref u.LastTimeLogOut);
         m.Bool("Rated", ref u.Rated);
@@ -129,9 +138,9 @@ internal static class GameDataReader
         m.Record("LatestHighestWorker", w =>
         {
             var h = u.LatestHighestWorker;
-            w.Real("priceToUnlock", ref h.priceToUnlock, min: 0);
+            w.Real("priceToUnlock", ref h.priceToUnlock);
             w.Record("infor", i => ReadWorker(i, h.infor));
-            w.Int("indicatorOrder", ref h.indicatorOrder, min: 0);
+            w.Int("indicatorOrder", ref h.indicatorOrder, 0, SaveLimits.MaxGlobalOrder);
         });
         m.Bool("playerUnlockOnce", ref u.playerUnlockOnce);
         m.Bool("playerOpenMissionOnce", ref u.playerOpenMissionOnce);
@@ -162,12 +171,18 @@ internal static class GameDataReader
         ref List<WorkerSaveData> workers, ref List<Research> research, ref double container, ref double perSecond)
     {
         m.Enum("farmZone", ref zone);
-        m.Int("CurrentMapLevel", ref level, min: 0);
-        m.Int("CurrentMapOrder", ref order, 0, 10);
-        m.List("CurrentActiveWorkerInfoList", ref workers, w => ReadWorker(w, new WorkerSaveData()));
+        m.Int("CurrentMapLevel", ref level, 0, SaveLimits.MaxZoneLevel);
+        m.List("CurrentActiveWorkerInfoList", ref workers, w => ReadWorker(w, new WorkerSaveData()), SaveLimits.MaxLinesPerZone);
+
+        // The count of lines is the length of their list, so an unusable count costs no line.
+        if (!m.Int("CurrentMapOrder", ref order, 0, SaveLimits.MaxLinesPerZone))
+        {
+            order = workers.Count;
+        }
+
         m.List("researchInfoList", ref research, ReadResearch);
-        m.Real("GoldContainer", ref container, min: 0);
-        m.Real("GoldPerSecond", ref perSecond, min: 0);
+        m.Real("GoldContainer", ref container);
+        m.Real("GoldPerSecond", ref perSecond);
     }
 
     private static void ReadZoneTail(JsonMembers m, ref DateTime permit, ref EXPAND_FARM_STATUS status, ref int accumulation)
@@ -179,11 +194,11 @@ internal static class GameDataReader
 
     private static WorkerSaveData ReadWorker(JsonMembers m, WorkerSaveData w)
     {
-        m.Text("workerName", ref w.workerName);
-        m.Int("currentOrder", ref w.currentOrder, 1, 10);
-        m.Int("currentStage", ref w.currentStage, min: 0);
-        m.Int("currentLevel", ref w.currentLevel, 1, 25);
-        m.Real("currentLevelBonusByCardFlip", ref w.currentLevelBonusByCardFlip, min: 0);
+        m.Text("workerName", ref w.workerName, SaveLimits.MaxNameLength);
+        m.Int("currentOrder", ref w.currentOrder, 1, SaveLimits.MaxLinesPerZone);
+        m.Int("currentStage", ref w.currentStage, 0, WorkerEconomy.OrderInFarm(w.currentOrder));
+        m.Int("currentLevel", ref w.currentLevel, 1, WorkerSpecification.MaxLevel);
+        m.Real("currentLevelBonusByCardFlip", ref w.currentLevelBonusByCardFlip, 0, SaveLimits.MaxCardBonus);
         return w;
     }
 
@@ -204,21 +219,21 @@ internal static class GameDataReader
         m.Int("numberOfMonstersAtFarm1", ref d.numberOfMonstersAtFarm1, min: 0);
         m.Int("numberOfMonstersAtFarm2", ref d.numberOfMonstersAtFarm2, min: 0);
         m.Int("numberOfMonstersAtFarm3", ref d.numberOfMonstersAtFarm3, min: 0);
-        m.Real("secondsPlayed", ref d.secondsPlayed, min: 0);
-        m.Real("cashSpent", ref d.cashSpent, min: 0);
-        m.Real("numberOfProductOutputAtFarm1", ref d.numberOfProductOutputAtFarm1, min: 0);
-        m.Real("numberOfProductOutputAtFarm2", ref d.numberOfProductOutputAtFarm2, min: 0);
-        m.Real("numberOfProductOutputAtFarm3", ref d.numberOfProductOutputAtFarm3, min: 0);
-        m.Real("currentProductMark", ref d.currentProductMark, min: 0);
+        m.Real("secondsPlayed", ref d.secondsPlayed);
+        m.Real("cashSpent", ref d.cashSpent);
+        m.Real("numberOfProductOutputAtFarm1", ref d.numberOfProductOutputAtFarm1);
+        m.Real("numberOfProductOutputAtFarm2", ref d.numberOfProductOutputAtFarm2);
+        m.Real("numberOfProductOutputAtFarm3", ref d.numberOfProductOutputAtFarm3);
+        m.Real("currentProductMark", ref d.currentProductMark);
     }
 
     private static Mission ReadMission(JsonMembers m)
     {
         var r = new Mission();
         m.Enum("ID", ref r.ID);
-        m.Text("description", ref r.description);
-        m.Real("missionTarget", ref r.missionTarget, min: 0);
-        m.Real("rewardValue", ref r.rewardValue, min: 0);
+        m.Text("description", ref r.description, SaveLimits.MaxTextLength);
+        m.Real("missionTarget", ref r.missionTarget);
+        m.Real("rewardValue", ref r.rewardValue);
         m.Int("missionLevel", ref r.missionLevel, min: 0);
         return r;
     }

@@ -7,7 +7,7 @@ namespace Cluckworks.Game;
 /// The members of one JSON object, copied onto a record's fields one by one. A member that is absent leaves
 /// its field alone; one of the wrong type or outside its range leaves it too and is noted by its path
 /// (for example <c>FarmZone2.CurrentActiveWorkerInfoList[3].currentLevel</c>), so one bad value costs only
-/// its own default.
+/// its own default. Texts too long are cut and lists too long keep their first entries, noted the same way.
 /// </summary>
 internal readonly struct JsonMembers
 {
@@ -25,27 +25,34 @@ internal readonly struct JsonMembers
         _defaulted = defaulted;
     }
 
-    public void Int(string name, ref int field, int min = int.MinValue, int max = int.MaxValue)
+    /// <summary>An integer from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    /// <returns>False when the member is there but unusable (and noted), for a caller with a better default.</returns>
+    public bool Int(string name, ref int field, int min = int.MinValue, int max = int.MaxValue)
     {
-        if (Find(name, out var v))
+        if (!Find(name, out var v))
         {
-            if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) && i >= min && i <= max)
-            {
-                field = i;
-            }
-            else
-            {
-                Reject(name);
-            }
+            return true;
         }
+
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) && i >= min && i <= max)
+        {
+            field = i;
+            return true;
+        }
+
+        Reject(name);
+        return false;
     }
 
-    /// <summary>A finite real no less than <paramref name="min"/>.</summary>
-    public void Real(string name, ref double field, double min = double.MinValue)
+    /// <summary>
+    /// A real from <paramref name="min"/> to <paramref name="max"/>; by default an amount, which is never
+    /// negative and never above <see cref="Amounts.Max"/>.
+    /// </summary>
+    public void Real(string name, ref double field, double min = 0, double max = Amounts.Max)
     {
         if (Find(name, out var v))
         {
-            if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && double.IsFinite(d) && d >= min)
+            if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && d >= min && d <= max)
             {
                 field = d;
             }
@@ -86,20 +93,31 @@ internal readonly struct JsonMembers
         }
     }
 
-    /// <summary>A string; null, the written form of a missing one, keeps the default.</summary>
-    public void Text(string name, ref string field)
+    /// <summary>
+    /// A string of at most <paramref name="maxLength"/> characters, a longer one cut there (and noted); null,
+    /// the written form of a missing one, keeps the default.
+    /// </summary>
+    public void Text(string name, ref string field, int maxLength)
     {
-        if (Find(name, out var v))
+        if (!Find(name, out var v) || v.ValueKind == JsonValueKind.Null)
         {
-            if (v.ValueKind == JsonValueKind.String)
-            {
-                field = v.GetString()!;
-            }
-            else if (v.ValueKind != JsonValueKind.Null)
-            {
-                Reject(name);
-            }
+            return;
         }
+
+        if (v.ValueKind != JsonValueKind.String || !TryGetText(v, out var text))
+        {
+            Reject(name);
+            return;
+        }
+
+        if (text.Length > maxLength)
+        {
+            // Never half a surrogate pair, which would make the text unwritable.
+            text = text[..(char.IsHighSurrogate(text[maxLength - 1]) ? maxLength - 1 : maxLength)];
+            Reject(name);
+        }
+
+        field = text;
     }
 
     /// <summary>An ISO 8601 date-time, brought to local time whatever offset it was written with.</summary>
@@ -107,7 +125,7 @@ internal readonly struct JsonMembers
     {
         if (Find(name, out var v))
         {
-            if (v.ValueKind == JsonValueKind.String && v.TryGetDateTimeOffset(out var at))
+            if (v.ValueKind == JsonValueKind.String && TryGetText(v, out _) && v.TryGetDateTimeOffset(out var at))
             {
                 field = at.LocalDateTime;
             }
@@ -154,9 +172,10 @@ internal readonly struct JsonMembers
 
     /// <summary>
     /// A list of records, each read onto a fresh one. An element that is not an object is dropped (and noted),
-    /// so one broken entry does not cost the others; a list too long to be real keeps the default.
+    /// so one broken entry does not cost the others; entries past the first <paramref name="max"/> records
+    /// the rules allow are dropped and noted too. A list longer than any of ours keeps the default.
     /// </summary>
-    public void List<T>(string name, ref List<T> field, Func<JsonMembers, T> read)
+    public void List<T>(string name, ref List<T> field, Func<JsonMembers, T> read, int max = MaxListLength)
     {
         if (!Find(name, out var v))
         {
@@ -174,7 +193,7 @@ internal readonly struct JsonMembers
         foreach (var element in v.EnumerateArray())
         {
             var path = _path + name + "[" + index + "]";
-            if (element.ValueKind == JsonValueKind.Object)
+            if (element.ValueKind == JsonValueKind.Object && list.Count < max)
             {
                 list.Add(read(new JsonMembers(element, path + ".", _defaulted)));
             }
@@ -255,6 +274,21 @@ internal readonly struct JsonMembers
     }
 
     private bool Find(string name, out JsonElement value) => _object.TryGetProperty(name, out value);
+
+    // Valid JSON may still escape half of a surrogate pair, which has no text form (nor could it be written).
+    private static bool TryGetText(JsonElement value, out string text)
+    {
+        try
+        {
+            text = value.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
+            return false;
+        }
+    }
 
     private void Reject(string name) => _defaulted.Add(_path + name);
 

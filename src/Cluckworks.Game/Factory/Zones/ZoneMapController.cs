@@ -96,13 +96,13 @@ public sealed class ZoneMapController : KSComponent, IZoneRecordWriter
     }
 
     /// <summary>
-    /// Gold earned while the zone was away: its rate times the whole seconds since it was left, rounded up.
-    /// A clock set back earns nothing rather than taking gold away.
+    /// Gold earned while the zone was away: its rate times the whole seconds since it was left, rounded up,
+    /// held at <see cref="Amounts.Max"/>. A clock set back earns nothing rather than taking gold away.
     /// </summary>
     public static double IdleIncome(double goldPerSecond, DateTime lastExit, DateTime now)
     {
         var elapsed = Math.Ceiling((now - lastExit).TotalSeconds);
-        return elapsed > 0 ? goldPerSecond * elapsed : 0;
+        return elapsed > 0 ? Amounts.Cap(goldPerSecond * elapsed) : 0;
     }
 
     /// <summary>Loads a visited player's zone summary; called before the zone is activated.</summary>
@@ -147,7 +147,7 @@ public sealed class ZoneMapController : KSComponent, IZoneRecordWriter
 
         if (Playing && !_fake && HasPlayerStartPlaying)
         {
-            GoldContainer += IdleIncome(GoldPerSecond, LastTimeExitFarm, GamePlatform.Now);
+            GoldContainer = Amounts.Add(GoldContainer, IdleIncome(GoldPerSecond, LastTimeExitFarm, GamePlatform.Now));
         }
 
         ZoneSeams.ShowContainer?.Invoke(this);
@@ -202,7 +202,7 @@ public sealed class ZoneMapController : KSComponent, IZoneRecordWriter
             return;
         }
 
-        GoldContainer += amount;
+        GoldContainer = Amounts.Add(GoldContainer, amount);
         SaveDataToSave();
         var user = GM?.Data.User;
         if (user is { playerUnlockOnce: true, playerCollectOnce: false })

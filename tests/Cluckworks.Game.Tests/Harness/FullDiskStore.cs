@@ -39,6 +39,10 @@ public sealed class FullDiskStore(FilePreferenceStore files) : IPreferenceStore
 
     public void Rename(string key, string newKey) => files.Rename(key, newKey);
 
+    public IReadOnlyList<string> GetKeys() => files.GetKeys();
+
+    public long GetByteCount(string key) => files.GetByteCount(key);
+
     public void Flush(bool durable = false)
     {
         if (Full)

@@ -25,13 +25,17 @@ public sealed class ShowcaseTests
         using var h = GameHarness.Boot();
         h.Run(1);
 
-        // The ad breaks are samples too, but not panels; their own tests open them.
-        foreach (var name in PanelShowcase.Names.Where(n => !n.StartsWith("ad-", StringComparison.Ordinal)))
+        // The ad breaks and the save notice are samples too, but not panels (their names have a dash).
+        foreach (var name in PanelShowcase.Names.Where(n => !n.Contains('-', StringComparison.Ordinal)))
         {
             PanelShowcase.Open(name);
             var id = Enum.Parse<UI_PANEL>(name.Split('.')[0]);
             Assert.True(GUIManager.Instance!.GetPanel(id) is { isInited: true }, name);
         }
+
+        PanelShowcase.Open(SaveProblemNoticeSamples.Name);
+        h.Run(1);
+        Assert.Equal(SaveProblemNotice.Lead + "the disk is full", GUIManager.Instance!.SaveProblem.Message);
 
         var refused = Assert.Throws<ArgumentException>(() => PanelShowcase.OpenWhenPlaying(h.World, "PopupNowhere"));
         Assert.Contains("'PopupNowhere'", refused.Message, StringComparison.Ordinal);

@@ -82,4 +82,21 @@ public sealed class SeamWiringTests
 
         Assert.True(cameras.isCameraControllable);
     }
+
+    [Fact]
+    public void The_no_internet_notice_holds_the_factory_still_while_it_shows()
+    {
+        using var h = GameHarness.BootScenario(Scenarios.Early);
+        h.RunUntilZone();
+        h.Run(30);
+        var cameras = CamerasManager.Instance!;
+        Assert.True(cameras.isCameraControllable);
+        h.Network.Reachability = Engine.Platform.NetworkReachability.NotReachable;
+        PopupNoInternet.NoInternetFlag = static () => true;
+
+        PopupNoInternet.Show();
+        h.Run(2);
+
+        Assert.False(cameras.isCameraControllable);
+    }
 }

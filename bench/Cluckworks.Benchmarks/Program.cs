@@ -26,6 +26,12 @@ internal static class Program
             return 0;
         }
 
+        if (args is ["profile", "--scenario", "late-realtime"])
+        {
+            Console.WriteLine(LateInRealTime());
+            return 0;
+        }
+
         if (args is ["profile", "--scenario", "early"])
         {
             Console.WriteLine(EarlyFastForward());
@@ -136,6 +142,55 @@ internal static class Program
         var atTenTimes = string.Create(CultureInfo.InvariantCulture,
             $"late_10x_median_ms={fastTimes[fast / 2]:F4} late_10x_p99_ms={fastTimes[(int)(fast * 0.99)]:F4} late_10x_bytes={fastBytes / fast} late_10x_saves_per_frame={fastSaves / (double)fast:F1}");
         return $"{atSixty} {atTenTimes}";
+    }
+
+    /// <summary>
+    /// A minute of the late scenario in real time, 60 frames a second with the thread idle between them as
+    /// in play: what each save's store flush costs at that pace (caches gone cold between saves), and what
+    /// the disk holding the temporary folder was asked to write (the system's own count for the device,
+    /// including what the write-back sends in the half minute after). Other programs on that disk count
+    /// too: point TMPDIR at a folder on a disk of its own for a clean figure. About two and a half minutes.
+    /// </summary>
+    private static string LateInRealTime()
+    {
+        using var run = new ScenarioRun();
+        for (var i = 0; i < 3600; i++)
+        {
+            run.Frame();
+        }
+
+        // Let the write-back of the fast start land before counting (dirty pages wait up to 30 s).
+        var settle = TimeSpan.FromSeconds(35);
+        Thread.Sleep(settle);
+        var device = BlockDevice.Holding(Path.GetTempPath());
+        var before = device?.Read();
+        var times = new List<double>(60 * 60);
+        run.FlushTimes = times;
+        var clock = Stopwatch.StartNew();
+        for (var frame = 1; frame <= 60 * 60; frame++)
+        {
+            run.Frame();
+            var due = TimeSpan.FromSeconds(frame / 60.0);
+            while (clock.Elapsed < due)
+            {
+                Thread.Sleep(1);
+            }
+        }
+
+        run.FlushTimes = null;
+        var minutes = clock.Elapsed.TotalMinutes;
+        Thread.Sleep(settle);
+        var after = device?.Read();
+        times.Sort();
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"realtime_saves_per_s={times.Count / (minutes * 60):F1} realtime_flush_median_us={times[times.Count / 2]:F1} realtime_flush_p99_us={times[(int)(times.Count * 0.99)]:F1}");
+        if (device is null || before is null || after is null)
+        {
+            return line + " realtime_disk=unknown";
+        }
+
+        return line + string.Create(CultureInfo.InvariantCulture,
+            $" realtime_disk={device.Name} realtime_disk_writes_per_min={(after.Value.Writes - before.Value.Writes) / minutes:F0} realtime_disk_kib_per_min={(after.Value.Sectors - before.Value.Sectors) / 2.0 / minutes:F0} realtime_disk_discards_per_min={(after.Value.Discards - before.Value.Discards) / minutes:F0}");
     }
 
     /// <summary>Steps <paramref name="frames"/> frames, timing each; the times come back sorted.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Cluckworks.Engine;
 using Cluckworks.Engine.Audio;
 using Cluckworks.Engine.Platform;
@@ -66,6 +67,13 @@ public sealed class ScenarioRun : IDisposable
     /// <summary>Saves of the whole game so far (each one a store flush).</summary>
     public int Saves => _store.Flushes;
 
+    /// <summary>When set, the microseconds of every store flush are added to it.</summary>
+    public List<double>? FlushTimes
+    {
+        get => _store.Times;
+        set => _store.Times = value;
+    }
+
     /// <summary>The store the game saves to, flushes counted.</summary>
     public IPreferenceStore Store => _store;
 
@@ -118,6 +126,8 @@ public sealed class ScenarioRun : IDisposable
     {
         public int Flushes { get; private set; }
 
+        public List<double>? Times { get; set; }
+
         public bool HasKey(string key) => inner.HasKey(key);
 
         public IReadOnlyList<string> GetKeys() => inner.GetKeys();
@@ -149,7 +159,9 @@ public sealed class ScenarioRun : IDisposable
         public void Flush(bool durable = false)
         {
             Flushes++;
+            var start = Stopwatch.GetTimestamp();
             inner.Flush(durable);
+            Times?.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
         }
     }
 }

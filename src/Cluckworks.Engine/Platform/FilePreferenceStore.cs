@@ -3,8 +3,11 @@ namespace Cluckworks.Engine.Platform;
 /// <summary>
 /// Preferences kept in a folder, one UTF-8 text file per key (<c>GameData.txt</c> holds the saved game as
 /// plain JSON). Changes stay in memory until <see cref="Flush"/>, which rewrites only the keys that changed,
-/// each by writing a temporary file beside it and putting it in place of the old one in one atomic step
-/// (see <see cref="FileReplace"/>), so a crash leaves either the old text or the new, never a torn file.
+/// each by writing a brand-new file beside it and putting it in place of the old one in one atomic step
+/// (see <see cref="FileReplace"/>), so a crash of the game leaves either the old text or the new, never a torn
+/// file, and a program that has the old file open (a backup, a sync tool) goes on reading the old text whole:
+/// a file that was ever under the key's name is never written again. Only a durable flush is sure to
+/// survive a power cut.
 /// <para>
 /// Files larger than <see cref="ReadOnDemandBytes"/> are left on disk until their value is asked for: a
 /// value that size is no setting of ours (a damaged document, kept aside), and renaming, measuring or
@@ -12,8 +15,9 @@ namespace Cluckworks.Engine.Platform;
 /// </para>
 /// <para>
 /// The store holds an exclusive lock on the folder while it is open, so two copies of the game cannot
-/// overwrite each other's saves. It is used from the game loop's thread. <see cref="Dispose"/> releases the
-/// folder without writing: flush first.
+/// overwrite each other's saves. It is used from the game loop's thread; replaced files are let go on a
+/// background thread of its own (<see cref="ReleaseQueue{T}"/>). <see cref="Dispose"/> waits for those,
+/// then releases the folder without writing: flush first.
 /// </para>
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
@@ -21,10 +25,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Held open with no sharing for the store's lifetime; its name can never be a key's file.</summary>
     public const string LockFileName = ".lock";
 
-    // Temporary files start with a dot, which no key's file does, and end in ".tmp", so they are told
-    // apart from values at a glance and cleaned up on the next open.
-    private const string TempPrefix = ".";
-    private const string TempSuffix = ".tmp";
+    // Replaced versions wait here to be unlinked; at about fifty saves a second the thread keeps it near empty.
+    private const int ReleaseCapacity = 64;
 
     /// <summary>Files larger than this are read only when their value is asked for.</summary>
     public const long ReadOnDemandBytes = 1 << 20;
@@ -36,18 +38,26 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     // What each key's file holds, to skip rewriting it unchanged; null for a file never read.
     private readonly Dictionary<string, StoredText?> _onDisk;
-    private readonly Dictionary<string, (string Path, string Temp)> _paths = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PreferenceFile> _files = new(StringComparer.Ordinal);
     private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unsynced = new(StringComparer.Ordinal);
     private readonly HashSet<string> _garbled;
     private readonly List<string> _work = [];
+    private readonly ReplaceRoute _route;
+    private readonly ReleaseQueue<(PreferenceFile File, uint Version)> _releases = new(ReleaseCapacity, static old =>
+    {
+        FileReplace.Release(old);
+        FileReplace.PrepareSpare(old.File);
+    }, "Cluckworks preference releases");
+
     private FileStream? _lock;
 
     private FilePreferenceStore(string folder, FileStream lockStream, Dictionary<string, StoredText> values,
-        Dictionary<string, long> unread, HashSet<string> garbled)
+        Dictionary<string, long> unread, HashSet<string> garbled, ReplaceRoute route)
     {
         Folder = folder;
         _lock = lockStream;
+        _route = route;
         _values = values;
         _unread = unread;
         _garbled = garbled;
@@ -77,7 +87,10 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// </summary>
     /// <exception cref="PreferenceStoreLockedException">Another open store holds the folder.</exception>
     /// <exception cref="IOException">The folder cannot be created, locked or read.</exception>
-    public static FilePreferenceStore Open(string folder)
+    public static FilePreferenceStore Open(string folder) => Open(folder, FileReplace.DefaultRoute);
+
+    /// <summary>Opens the store writing through <paramref name="route"/>; tests try every route on one system.</summary>
+    internal static FilePreferenceStore Open(string folder, ReplaceRoute route)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         folder = Path.GetFullPath(folder);
@@ -96,7 +109,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             RemoveTemporaryFiles(folder);
             var garbled = new HashSet<string>(StringComparer.Ordinal);
             var unread = new Dictionary<string, long>(StringComparer.Ordinal);
-            return new FilePreferenceStore(folder, lockStream, ReadValues(folder, unread, garbled), unread, garbled);
+            return new FilePreferenceStore(folder, lockStream, ReadValues(folder, unread, garbled), unread, garbled, route);
         }
         catch
         {
@@ -133,7 +146,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     {
         CheckKey(key);
         ArgumentNullException.ThrowIfNull(value);
-        _ = PathsOf(key);
+        _ = FileOf(key);
         _unread.Remove(key);
         if (_values.TryGetValue(key, out var stored))
         {
@@ -161,7 +174,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             throw new ArgumentException($"The value for '{key}' is not valid UTF-8.", nameof(utf8Text));
         }
 
-        _ = PathsOf(key);
+        _ = FileOf(key);
         _unread.Remove(key);
         if (_values.TryGetValue(key, out var stored))
         {
@@ -218,7 +231,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     {
         CheckKey(key);
         MemoryPreferenceStore.CheckRename(key, newKey, HasKey);
-        var newPath = PathsOf(newKey).Path;
+        var newPath = FileOf(newKey).Path;
         if (_onDisk.TryGetValue(key, out var saved))
         {
             // A file of the new key waiting to be deleted at the next flush would otherwise be overwritten.
@@ -230,7 +243,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
             try
             {
-                File.Move(PathsOf(key).Path, newPath, overwrite: false);
+                File.Move(FileOf(key).Path, newPath, overwrite: false);
             }
             catch (UnauthorizedAccessException e)
             {
@@ -328,9 +341,18 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    /// <summary>Releases the folder's lock. Changes not flushed are dropped.</summary>
+    /// <summary>
+    /// Lets go of the replaced files still waiting, then of the folder's lock. Changes not flushed are dropped.
+    /// </summary>
     public void Dispose()
     {
+        // Before the lock: the next store to open the folder must not find this one still unlinking.
+        _releases.Dispose();
+        foreach (var file in _files.Values)
+        {
+            FileReplace.DiscardSpare(file);
+        }
+
         _lock?.Dispose();
         _lock = null;
     }
@@ -338,7 +360,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Brings one key's file in line with its value; true when the folder changed without being synced.</summary>
     private bool Save(string key, bool durable)
     {
-        var (path, temp) = PathsOf(key);
+        var file = FileOf(key);
         if (_values.TryGetValue(key, out var value))
         {
             _onDisk.TryGetValue(key, out var saved);
@@ -347,7 +369,11 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
                 return false;
             }
 
-            WriteReplacing(path, temp, value.Bytes, durable);
+            if (FileReplace.Write(file, value.Bytes, durable, _route, out var replaced))
+            {
+                _releases.Add((file, replaced));
+            }
+
             if (saved is null)
             {
                 saved = new StoredText();
@@ -363,38 +389,11 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
                 return false;
             }
 
-            File.Delete(path);
-            TryDelete(temp);
+            File.Delete(file.Path);
             _onDisk.Remove(key);
         }
 
         return !durable;
-    }
-
-    // One write through a bare handle (no stream buffer) straight from the value's bytes into the
-    // temporary file, which after a swap is the previous version's file, reused: the save after every
-    // earned product stays cheap. A torn temporary file is never read, only removed on the next open.
-    private static void WriteReplacing(string path, string temp, ReadOnlySpan<byte> bytes, bool durable)
-    {
-        try
-        {
-            using (var handle = File.OpenHandle(temp, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
-            {
-                RandomAccess.Write(handle, bytes, fileOffset: 0);
-                RandomAccess.SetLength(handle, bytes.Length);
-                if (durable)
-                {
-                    RandomAccess.FlushToDisk(handle);
-                }
-            }
-
-            FileReplace.Replace(temp, path);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
     }
 
     // Quick flushes leave their files to the system's own pace; a durable one makes them safe as well.
@@ -404,7 +403,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         _work.AddRange(_unsynced);
         foreach (var key in _work)
         {
-            var path = PathsOf(key).Path;
+            var path = FileOf(key).Path;
             if (File.Exists(path))
             {
                 using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
@@ -448,9 +447,16 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     private static void RemoveTemporaryFiles(string folder)
     {
-        foreach (var path in Directory.EnumerateFiles(folder, TempPrefix + "*" + TempSuffix))
+        foreach (var path in Directory.EnumerateFiles(folder, PreferenceFile.TempPrefix + "*" + PreferenceFile.TempSuffix))
         {
-            TryDelete(path);
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A leftover temporary file is harmless: it is ignored and tried again on the next open.
+            }
         }
     }
 
@@ -508,7 +514,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             return false;
         }
 
-        var path = PathsOf(key).Path;
+        var path = FileOf(key).Path;
         try
         {
             value = ReadValue(key, path, _garbled);
@@ -526,29 +532,16 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         return true;
     }
 
-    // Made once per key: a flush per earned product should not build its paths again each time.
-    private (string Path, string Temp) PathsOf(string key)
+    // Made once per key: a flush per earned product should not build its names again each time.
+    private PreferenceFile FileOf(string key)
     {
-        if (!_paths.TryGetValue(key, out var paths))
+        if (!_files.TryGetValue(key, out var file))
         {
-            var fileName = PreferenceFileNames.Encode(key);
-            paths = (Path.Combine(Folder, fileName), Path.Combine(Folder, TempPrefix + fileName + TempSuffix));
-            _paths[key] = paths;
+            file = new PreferenceFile(Folder, PreferenceFileNames.Encode(key));
+            _files[key] = file;
         }
 
-        return paths;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file is harmless: it is ignored and removed on the next open.
-        }
+        return file;
     }
 
     private string CheckKey(string key)

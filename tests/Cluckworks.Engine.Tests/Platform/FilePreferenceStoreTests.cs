@@ -120,8 +120,13 @@ public sealed class FilePreferenceStoreTests : IDisposable
             store.Flush();
         }
 
+        // A version cut short, the previous version swapped out but not yet unlinked, an empty file made
+        // ready for the next version, and the one temporary name of earlier builds.
+        File.WriteAllText(_folder.File(".GameData.txt.0000002a.tmp"), "{\"eggs\":");
+        File.WriteAllText(_folder.File(".GameData.txt.00000029.tmp"), "{\"eggs\":0}");
+        File.WriteAllText(_folder.File(".GameData.txt.0000002b.tmp"), "");
         File.WriteAllText(_folder.File(".GameData.txt.tmp"), "{\"eggs\":");
-        File.WriteAllText(_folder.File(".Fresh.txt.tmp"), "never renamed");
+        File.WriteAllText(_folder.File(".Fresh.txt.ffffffff.tmp"), "never renamed");
 
         using (var store = FilePreferenceStore.Open(_folder.Path))
         {
@@ -199,10 +204,11 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("A"));
     }
 
-    [Fact]
-    public void A_failed_flush_keeps_its_changes_pending_and_the_next_one_retries()
+    [Theory]
+    [MemberData(nameof(PreferenceVersionTests.Routes), MemberType = typeof(PreferenceVersionTests))]
+    public void A_failed_flush_keeps_its_changes_pending_and_the_next_one_retries(string route)
     {
-        using var store = FilePreferenceStore.Open(_folder.Path);
+        using var store = FilePreferenceStore.Open(_folder.Path, Enum.Parse<ReplaceRoute>(route));
         store.SetInt("Gold", 1);
         store.Flush();
         // A directory where the value file goes makes the rename fail, even for root.

@@ -145,14 +145,16 @@ public sealed class RecoveryTests : IDisposable
         {
             Database.SaveData(store, Samples.LateGame());
 
-            // A directory where the new text is written first, which even an administrator cannot write over.
-            Directory.CreateDirectory(_folder.File(".GameData.txt.tmp"));
-            File.WriteAllText(_folder.File(".GameData.txt.tmp/keep"), "");
+            // A folder under the document's name, which even an administrator cannot put a file over; the
+            // document waits beside it meanwhile, and nothing the failed save left may win over it after.
+            File.Move(_folder.File("GameData.txt"), _folder.File("GameData.aside"));
+            Directory.CreateDirectory(_folder.File("GameData.txt/keep"));
             var result = Database.SaveData(store, new GameData(), durable: true);
 
             Assert.False(result.Saved);
             Assert.Contains("could not be saved", result.Problem, StringComparison.Ordinal);
-            Directory.Delete(_folder.File(".GameData.txt.tmp"), recursive: true);
+            Directory.Delete(_folder.File("GameData.txt"), recursive: true);
+            File.Move(_folder.File("GameData.aside"), _folder.File("GameData.txt"));
         }
 
         using (var store = FilePreferenceStore.Open(_folder.Path))

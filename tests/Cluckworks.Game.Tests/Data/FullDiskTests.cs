@@ -51,4 +51,17 @@ public sealed class FullDiskTests
         Assert.True(h.Disk.FailedFlushes > failed, "the quit's save was tried");
         Assert.Equal(onDisk, h.SavedText);
     }
+
+    public static TheoryData<Exception, string> Causes => new()
+    {
+        { new IOException("No space left on device", FullDiskStore.NoSpace), "the disk is full" },
+        { new IOException("Saving preferences failed", new IOException("No space left on device", FullDiskStore.NoSpace)), "the disk is full" },
+        { new IOException("Read-only file system", 30), "the save folder is read-only" },
+        { new UnauthorizedAccessException("Access denied"), "the save folder cannot be written to" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Causes))]
+    public void The_player_is_told_why_in_plain_words_even_when_the_store_wraps_the_cause(Exception cause, string reason) =>
+        Assert.Equal(reason, SaveResult.ReasonOf(cause));
 }

@@ -15,8 +15,18 @@ public readonly record struct SaveResult(bool Saved, string? Problem)
     public static SaveResult Failed(string problem, Exception? cause) =>
         new(false, problem) { Reason = ReasonOf(cause) };
 
-    /// <summary>The player's words for a failure of the disk or of the document.</summary>
-    public static string ReasonOf(Exception? cause) => cause switch
+    /// <summary>The player's words for a failure of the disk or of the document (the innermost cause says most).</summary>
+    public static string ReasonOf(Exception? cause)
+    {
+        while (cause?.InnerException is { } inner and (IOException or UnauthorizedAccessException))
+        {
+            cause = inner;
+        }
+
+        return Words(cause);
+    }
+
+    private static string Words(Exception? cause) => cause switch
     {
         // ENOSPC on Unix, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
         IOException io when io.HResult is 28 or 0x70 or 0x27 || (io.HResult & 0xFFFF) is 0x70 or 0x27 => "the disk is full",

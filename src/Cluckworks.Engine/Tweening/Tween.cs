@@ -96,7 +96,15 @@ public readonly struct Tween : IEquatable<Tween>
     /// </summary>
     public Tween SetFixedStep(bool fixedStep = true)
     {
-        Live?.FixedStep = fixedStep;
+        if (Live is { } core)
+        {
+            core.FixedStep = fixedStep;
+            if (fixedStep)
+            {
+                core.Runner.NoteFixedStep();
+            }
+        }
+
         return this;
     }
 

@@ -34,6 +34,8 @@ public sealed partial class TweenRunner
     // Dead cores wait here until the end of the tween phase, so none is reused while a loop still visits it.
     private readonly List<TweenCore> _dead = new(16);
     private bool _needsCompact;
+    private int _fixedCount;
+    private int _fixedNotedInPass;
     private int _live;
 
     internal TweenRunner(FrameTime time) => ArgumentNullException.ThrowIfNull(time);
@@ -47,16 +49,41 @@ public sealed partial class TweenRunner
     internal void Update(float deltaTime, float unscaledDeltaTime) => Step(deltaTime, unscaledDeltaTime, fixedStep: false);
 
     /// <summary>Steps the tweens set to run with the simulation (<see cref="Tween.SetFixedStep"/>), once per fixed step.</summary>
-    internal void FixedUpdate(float fixedDeltaTime) => Step(fixedDeltaTime, fixedDeltaTime, fixedStep: true);
+    internal void FixedUpdate(float fixedDeltaTime)
+    {
+        // Most frames have none, and a frame at ten times the speed has ten steps: skip the walk then.
+        if (_fixedCount > 0)
+        {
+            Step(fixedDeltaTime, fixedDeltaTime, fixedStep: true);
+        }
+    }
+
+    /// <summary>A tween was set to the fixed step: the fixed passes walk the list again.</summary>
+    internal void NoteFixedStep()
+    {
+        _fixedCount++;
+        _fixedNotedInPass++;
+    }
 
     private void Step(float deltaTime, float unscaledDeltaTime, bool fixedStep)
     {
+        var fixedCount = 0;
         try
         {
             var count = _active.Count;
+            if (!fixedStep)
+            {
+                _fixedNotedInPass = 0;
+            }
+
             for (var i = 0; i < count; i++)
             {
                 var core = _active[i];
+                if (core.FixedStep && !core.Dead && core.Parent is null)
+                {
+                    fixedCount++;
+                }
+
                 if (!core.Runnable || core.FixedStep != fixedStep)
                 {
                     continue;
@@ -78,6 +105,13 @@ public sealed partial class TweenRunner
         finally
         {
             Sweep();
+        }
+
+        // Counted on the frame's pass, so a finished fixed tween stops the fixed walks from the next frame on;
+        // one made during the pass (past the walk's end) is counted by NoteFixedStep.
+        if (!fixedStep)
+        {
+            _fixedCount = fixedCount + _fixedNotedInPass;
         }
     }
 

@@ -40,29 +40,94 @@ public sealed class BuffController : KSComponent
     /// <summary>True while the boost runs (it is absent from the available list).</summary>
     public bool IsBuffedNow(BUFF_TYPE type) => !availableBuffList.Contains(type);
 
+    /// <summary>Starts double productivity for <paramref name="durationIncrement"/> seconds, or extends it by that much.</summary>
+    public void ActivateDoubleEffiency(float durationIncrement) => ActivateBuff(BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY, durationIncrement);
+
+    /// <summary>Starts double income for <paramref name="durationIncrement"/> seconds, or extends it by that much.</summary>
+    public void ActivateDoubleProductPrice(float durationIncrement) => ActivateBuff(BUFF_TYPE.INCREASE_PRODUCT_PRICE, durationIncrement);
+
+    /// <summary>Starts automatic collection for <paramref name="durationIncrement"/> seconds, or extends it by that much.</summary>
+    public void ActivateAutoCollect(float durationIncrement) => ActivateBuff(BUFF_TYPE.AUTO_COLLECT, durationIncrement);
+
     /// <summary>
     /// Starts a boost for <paramref name="seconds"/>, or extends a running one by that much without resetting
-    /// its timer. The boost offers and the daily boost start boosts through this.
+    /// its timer (so the extension adds to the time left). A boost that starts gets its timer element on the
+    /// play screen; an extension lengthens the element already there.
     /// </summary>
     public void ActivateBuff(BUFF_TYPE type, float seconds)
     {
+        var wasRunning = IsRunning(type);
         availableBuffList.Remove(type);
         switch (type)
         {
             case BUFF_TYPE.INCREASE_PRODUCT_PRICE:
-                _doubleIncomeDuration += seconds;
+                _doubleIncomeDuration = wasRunning ? _doubleIncomeDuration + seconds : seconds;
                 productPriceCoefficient = 2;
                 break;
             case BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY:
-                _doubleEfficiencyDuration += seconds;
+                _doubleEfficiencyDuration = wasRunning ? _doubleEfficiencyDuration + seconds : seconds;
                 farmEfficiencyCoefficient = 2;
                 break;
             case BUFF_TYPE.AUTO_COLLECT:
-                _autoCollectDuration += seconds;
+                _autoCollectDuration = wasRunning ? _autoCollectDuration + seconds : seconds;
                 isAutoCollecting = true;
                 break;
         }
+
+        if (!wasRunning)
+        {
+            PlayScreen.Instance?.InitBuffInfor(type);
+        }
     }
+
+    public void DeactivateDoubleEffiency() => Deactivate(BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY);
+
+    public void DeactivateDoubleProductPrice() => Deactivate(BUFF_TYPE.INCREASE_PRODUCT_PRICE);
+
+    public void DeactivateAutoCollect() => Deactivate(BUFF_TYPE.AUTO_COLLECT);
+
+    /// <summary>Ends a boost at once; its timer element sees the duration gone and leaves.</summary>
+    private void Deactivate(BUFF_TYPE type)
+    {
+        switch (type)
+        {
+            case BUFF_TYPE.INCREASE_PRODUCT_PRICE:
+                _doubleIncomeDuration = 0;
+                doubleIncomeTimer = 0;
+                productPriceCoefficient = 1;
+                break;
+            case BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY:
+                _doubleEfficiencyDuration = 0;
+                doubleEfficiencyTimer = 0;
+                farmEfficiencyCoefficient = 1;
+                break;
+            case BUFF_TYPE.AUTO_COLLECT:
+                _autoCollectDuration = 0;
+                autoCollectTimer = 0;
+                isAutoCollecting = false;
+                break;
+        }
+
+        if (!availableBuffList.Contains(type))
+        {
+            availableBuffList.Add(type);
+        }
+    }
+
+    /// <summary>The running time granted to a boost, 0 when it is off.</summary>
+    public float DurationOf(BUFF_TYPE type) => type switch
+    {
+        BUFF_TYPE.INCREASE_PRODUCT_PRICE => _doubleIncomeDuration,
+        BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY => _doubleEfficiencyDuration,
+        _ => _autoCollectDuration,
+    };
+
+    private bool IsRunning(BUFF_TYPE type) => type switch
+    {
+        BUFF_TYPE.INCREASE_PRODUCT_PRICE => productPriceCoefficient > 1,
+        BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY => farmEfficiencyCoefficient > 1,
+        _ => isAutoCollecting,
+    };
 
     protected override void Awake() => Instance = this;
 

@@ -14,19 +14,33 @@ internal enum ScriptAction
     Gold,
     Diamonds,
     Drag,
+    Buff,
 }
 
 /// <summary>
 /// A play script walks the window through a flow the way a player would, so each screen of it can be looked
 /// at: one step per line, <c>FRAME tap PATH</c>, <c>FRAME drag DY</c> (a finger drawn DY window pixels up from
 /// the middle of the window, negative for down, over <see cref="DragFrames"/> frames), <c>FRAME shot FILE.png</c>,
-/// <c>FRAME gold N</c> or <c>FRAME diamonds N</c>; blank lines and lines starting with <c>#</c> are skipped.
+/// <c>FRAME gold N</c>, <c>FRAME diamonds N</c>, <c>FRAME buff KIND</c> (a floating buff of DoubleIncome,
+/// DoubleProductivity or AutoCollect sets off) or <c>FRAME buff tap</c> (a press on the floating buff where it
+/// is on screen, released on the next frame); blank lines and lines starting with <c>#</c> are skipped.
 /// Frames count from 0.
 /// </summary>
 internal sealed class PlayScript
 {
     public const int DragFrames = 40;
-    private const string Expected = "expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME gold N' or 'FRAME diamonds N'";
+    private const string Expected = "expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME gold N', 'FRAME diamonds N' or 'FRAME buff KIND|tap'";
+
+    /// <summary>The kinds a script can set off as a floating buff, by the names it writes them with.</summary>
+    private static readonly Dictionary<string, Game.BUFF_TYPE> BuffKinds = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["DoubleIncome"] = Game.BUFF_TYPE.INCREASE_PRODUCT_PRICE,
+        ["DoubleProductivity"] = Game.BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY,
+        ["AutoCollect"] = Game.BUFF_TYPE.AUTO_COLLECT,
+    };
+
+    private int _pressFrame = -1;
+    private Vector2 _pressAt;
 
     private readonly ScriptStep[] _steps;
     private int _next;
@@ -63,7 +77,9 @@ internal sealed class PlayScript
                 "gold" => (ScriptAction.Gold, null),
                 "diamonds" => (ScriptAction.Diamonds, null),
                 "drag" => (ScriptAction.Drag, null),
-                _ => (ScriptAction.Tap, $"'{parts[1]}' is not a step; steps are tap, drag, shot, gold and diamonds"),
+                "buff" when parts[2] == "tap" || BuffKinds.ContainsKey(parts[2]) => (ScriptAction.Buff, null),
+                "buff" => (ScriptAction.Buff, $"'{parts[2]}' is not a floating buff; write DoubleIncome, DoubleProductivity, AutoCollect or tap"),
+                _ => (ScriptAction.Tap, $"'{parts[1]}' is not a step; steps are tap, drag, shot, gold, diamonds and buff"),
             };
             var amount = 0d;
             if (error is null && action is ScriptAction.Gold or ScriptAction.Diamonds or ScriptAction.Drag)
@@ -113,6 +129,13 @@ internal sealed class PlayScript
                 case ScriptAction.Diamonds:
                     Give(step, gold: false, warn);
                     break;
+                case ScriptAction.Buff when step.Argument != "tap":
+                    if (Game.BuffController.Instance?.currentCamera?.InitFloatingBuff(BuffKinds[step.Argument]) is null)
+                    {
+                        warn($"frame {frame}: no camera to set a floating buff off from");
+                    }
+
+                    break;
             }
         }
     }
@@ -123,6 +146,21 @@ internal sealed class PlayScript
     /// </summary>
     public (Vector2 Position, bool Held)? PointerAt(int frame, Vector2 screenSize)
     {
+        if (_pressFrame >= 0 && frame == _pressFrame + 1)
+        {
+            return (_pressAt, false);
+        }
+
+        foreach (var step in _steps)
+        {
+            if (step.Action == ScriptAction.Buff && step.Argument == "tap" && step.Frame == frame && FloatingBuffPoint() is { } point)
+            {
+                _pressFrame = frame;
+                _pressAt = point;
+                return (point, true);
+            }
+        }
+
         foreach (var step in _steps)
         {
             if (step.Action != ScriptAction.Drag || frame < step.Frame || frame > step.Frame + DragFrames)
@@ -148,6 +186,26 @@ internal sealed class PlayScript
                 yield return _steps[_next].Argument;
             }
         }
+    }
+
+    // Where the floating buff is on screen, or null when none is out.
+    private static Vector2? FloatingBuffPoint()
+    {
+        if (Game.BuffController.Instance?.currentCamera is not { ViewCamera: { } camera } launcher)
+        {
+            return null;
+        }
+
+        foreach (var child in launcher.Transform.Children)
+        {
+            if (child.GameObject.GetComponent<Game.Buff>() is { } buff && buff.GameObject.IsAlive)
+            {
+                var p = camera.WorldToScreenPoint(buff.Transform.Position);
+                return new Vector2(p.X, p.Y);
+            }
+        }
+
+        return null;
     }
 
     private static void Give(ScriptStep step, bool gold, Action<string> warn)

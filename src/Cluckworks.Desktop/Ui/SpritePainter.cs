@@ -17,7 +17,8 @@ internal readonly record struct ImageStyle(
 /// <item>"coin": gold with an orange rim, an inner ring and a shine;</item>
 /// <item>"diamond": a cyan gem with lighter and darker facets and a white glint;</item>
 /// <item>"icon/play", "icon/lock", "icon/gear", "icon/arrow-left", "icon/arrow-right", "icon/close",
-/// "icon/check", "icon/star", "icon/gift", "icon/plus": bold, rounded pictograms in the tint colour.</item>
+/// "icon/check", "icon/star", "icon/gift", "icon/plus", "icon/bolt", "icon/magnet": bold, rounded pictograms
+/// in the tint colour.</item>
 /// </list>
 /// A missing or unknown key draws a plain rounded rectangle of the image's colour. Filled images cut the
 /// plain shapes ("panel", a plain rectangle, "circle"); the pictures keep their whole shape.
@@ -236,6 +237,12 @@ internal sealed class SpritePainter(VectorPainter painter)
             case "icon/gift":
                 Gift(P, s, tint);
                 return true;
+            case "icon/bolt":
+                Polygon(tint, White, P(0.6f, 0.06f), P(0.2f, 0.56f), P(0.46f, 0.56f), P(0.38f, 0.94f), P(0.8f, 0.42f), P(0.54f, 0.42f));
+                return true;
+            case "icon/magnet":
+                Magnet(P, s, tint);
+                return true;
             default:
                 return false;
         }
@@ -299,6 +306,29 @@ internal sealed class SpritePainter(VectorPainter painter)
         painter.Ellipse(p(0.37f, 0.22f).X, p(0.37f, 0.22f).Y, s * 0.11f, s * 0.07f, ribbon);
         painter.Ellipse(p(0.63f, 0.22f).X, p(0.63f, 0.22f).Y, s * 0.11f, s * 0.07f, ribbon);
         painter.Circle(p(0.5f, 0.25f), s * 0.06f, ribbon);
+    }
+
+    private void Magnet(Func<float, float, Vector2> p, float s, RlColor tint)
+    {
+        // A horseshoe magnet opening upwards: a red arch of short strokes with white tips.
+        var red = UiColors.Tint(UiColors.Hex(0xF0453A), tint);
+        var centre = p(0.5f, 0.5f);
+        var radius = s * 0.24f;
+        var prev = centre + new Vector2(-radius, 0f);
+        const int steps = 12;
+        for (var i = 1; i <= steps; i++)
+        {
+            var t = MathF.PI * i / steps;
+            var q = centre + new Vector2(-MathF.Cos(t) * radius, MathF.Sin(t) * radius);
+            painter.Line(prev, q, s * 0.2f, red);
+            prev = q;
+        }
+
+        painter.Line(p(0.26f, 0.5f), p(0.26f, 0.3f), s * 0.2f, red);
+        painter.Line(p(0.74f, 0.5f), p(0.74f, 0.3f), s * 0.2f, red);
+        var tipColor = UiColors.Tint(White, tint);
+        painter.RoundedRect(p(0.16f, 0.12f).X, p(0.16f, 0.12f).Y, s * 0.2f, s * 0.18f, s * 0.03f, tipColor);
+        painter.RoundedRect(p(0.64f, 0.12f).X, p(0.64f, 0.12f).Y, s * 0.2f, s * 0.18f, s * 0.03f, tipColor);
     }
 
     private void Star(Vector2 c, float outer, float inner, RlColor color)

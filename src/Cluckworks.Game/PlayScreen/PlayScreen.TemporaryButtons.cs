@@ -45,18 +45,30 @@ public sealed partial class PlayScreen
         return button;
     }
 
-    /// <summary>A running-buff indicator in the hint area.</summary>
-    public GameObject? InitBuffInfor(BUFF_TYPE buffType)
+    /// <summary>
+    /// The timer element of a boost that starts, in the hint area; a boost that already has one (it ended and
+    /// started again within a frame) keeps it.
+    /// </summary>
+    public UIBuffInfor? InitBuffInfor(BUFF_TYPE buffType)
     {
         if (buffInforTemplate is null || hintZone is null)
         {
             return null;
         }
 
+        foreach (var child in hintZone.Transform.Children)
+        {
+            if (child.GameObject.IsAlive && child.GameObject.GetComponent<UIBuffInfor>() is { _buffType: var kind } shown && kind == buffType)
+            {
+                return shown;
+            }
+        }
+
         var go = World.Instantiate(buffInforTemplate, hintZone.Transform);
-        PlayScreenSeams.InitBuffIndicator?.Invoke(go, buffType);
+        var element = go.GetComponent<UIBuffInfor>() ?? go.AddComponent<UIBuffInfor>();
+        element._buffType = buffType;
         go.SetActive(true);
-        return go;
+        return element;
     }
 
     /// <summary>Offers the golden product of the zone shown when its accumulation is full (never while visiting).</summary>

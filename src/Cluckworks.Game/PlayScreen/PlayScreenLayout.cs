@@ -457,15 +457,58 @@ public static class PlayScreenLayout
         PanelKit.Text(icons, "Toy", "TOY", 40f, Color.White, Color.FromHex("#B35E12"), 5f).RectTransform.Stretch();
     }
 
+    /// <summary>The pictures of the three boosts, in the offer's order: double income, double productivity, automatic collection.</summary>
+    public static void BoostPictures(GameObject holder, float size)
+    {
+        BoostPicture(holder, "DoubleIncome", "coin", Color.White, BoostColors.Income, "x2", size);
+        BoostPicture(holder, "DoubleEfficiency", "icon/bolt", Color.FromHex("#FFE45C"), BoostColors.Productivity, "x2", size);
+        BoostPicture(holder, "AutoCollect", "icon/magnet", Color.White, BoostColors.AutoCollect, null, size);
+    }
+
+    private static void BoostPicture(GameObject holder, string name, string sprite, Color tint, Color disc, string? badge, float size)
+    {
+        var go = PanelKit.Element(holder, name, Middle, Vector2.Zero, new Vector2(size, size));
+        var back = go.AddComponent<Image>();
+        back.SpriteKey = "circle";
+        back.PreserveAspect = true;
+        back.Color = disc;
+        back.OutlineColor = Color.White;
+        back.OutlineWidth = size * 0.05f;
+        back.RaycastTarget = false;
+        PanelKit.Picture(go, "Icon", sprite, tint, Middle, new Vector2(0f, 0f), new Vector2(size * 0.62f, size * 0.62f)).RaycastTarget = false;
+        if (badge is not null)
+        {
+            var label = PanelKit.Text(go, "Times", badge, size * 0.34f, Color.White, PanelKit.Outline, size * 0.04f);
+            label.RectTransform.AnchorAt(new Vector2(1f, 0f), new Vector2(size * 0.02f, -size * 0.04f), new Vector2(size * 0.5f, size * 0.36f));
+            label.RectTransform.Pivot = new Vector2(1f, 0f);
+        }
+    }
+
     private static void BuildBuffIndicator(GameObject go)
     {
-        go.RectTransform.AnchorAt(Top, Vector2.Zero, new Vector2(SideButton, 110f));
-        var back = go.AddComponent<Image>();
-        back.SpriteKey = "button";
-        back.Color = Purple;
-        back.CornerRadius = 40f;
+        go.RectTransform.AnchorAt(Top, Vector2.Zero, new Vector2(SideButton, 176f));
+        var element = new UIBuffInfor();
+        var body = PanelKit.Element(go, "Body");
+        body.RectTransform.Stretch();
+        var back = body.AddComponent<Image>();
+        back.SpriteKey = "panel";
+        back.Color = PanelKit.Cream;
+        back.CornerRadius = 36f;
+        back.OutlineColor = PanelKit.Outline;
+        back.OutlineWidth = 4f;
+        back.Shadow = true;
         back.RaycastTarget = false;
-        PanelKit.Text(go, "Label", "BOOST", 36f, Color.White).RectTransform.Stretch(6f, 6f, 6f, 6f);
+        var pictures = PanelKit.Element(body, "Illustration", Top, new Vector2(0f, -10f), new Vector2(112f, 112f));
+        BoostPictures(pictures, 112f);
+        var time = PanelKit.Text(body, "BuffTimerText", "00:00", 42f, PanelKit.Ink);
+        time.RectTransform.AnchorAt(Bottom, new Vector2(0f, 6f), new Vector2(SideButton - 12f, 50f));
+        element.Illustration = pictures;
+        element.BuffTimerText = time;
+        element._background = back;
+        element.popTarget = body.Transform;
+        go.AddComponent(element);
+        // Built asleep: the play screen names the boost before the element wakes.
+        go.SetActive(false);
     }
 
     /// <summary>The guidance finger: a pointing hand shape and a caption bubble for each side.</summary>

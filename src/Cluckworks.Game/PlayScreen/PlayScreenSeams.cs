@@ -63,9 +63,6 @@ public static class PlayScreenSeams
     /// <summary>Switches every zone preview off after the zone-for-sale panel is answered.</summary>
     public static Action? ZonePreviewsOff { get; set; }
 
-    /// <summary>Builds a running-buff indicator's look for its buff.</summary>
-    public static Action<Engine.GameObject, BUFF_TYPE>? InitBuffIndicator { get; set; }
-
     public static void Clear()
     {
         OpenSettings = null;
@@ -89,6 +86,5 @@ public static class PlayScreenSeams
         FlyCupToLeaderboard = null;
         ZonePreview = null;
         ZonePreviewsOff = null;
-        InitBuffIndicator = null;
     }
 }

@@ -26,7 +26,6 @@ public sealed class SeamWiringTests
         "PlayScreenSeams.CloseDailyBuff",
         "PlayScreenSeams.DailyBuffValidOn",
         "PlayScreenSeams.OpenGoldenProduct",
-        "PlayScreenSeams.InitBuffIndicator",
         // Lucky wheel.
         "PlayScreenSeams.OpenLuckyWheel",
         // Research and missions.

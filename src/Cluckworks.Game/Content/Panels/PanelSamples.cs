@@ -41,6 +41,7 @@ public static class PanelSamples
         PopupUpgradeStageSamples.Register();
         PopupUnlockWorkerSamples.Register();
         PopupUnlockFarmSamples.Register();
+        PopupBuffOfferSamples.Register();
     }
 
     /// <summary>

@@ -28,6 +28,9 @@ public static class FactoryScene
         camera.FieldOfView = 50f;
         camera.BackgroundColor = Color.FromHex("#BFE3FF");
         camera.FarClip = 120f;
+        var launcher = cameraObject.AddComponent<CameraBuffLauncher>();
+        launcher.buffTemplate = FloatingBoosts.Buff;
+        launcher.goldenProductTemplate = FloatingBoosts.GoldenProduct;
 
         // From the upper left of a camera that looks back along the world's −Z.
         var sun = scene.CreateObject("Sun");

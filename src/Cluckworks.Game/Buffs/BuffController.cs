@@ -1,7 +1,8 @@
 namespace Cluckworks.Game;
 
 /// <summary>
-/// The boost state of the gameplay scene: which boosts run, their coefficients and how long each has run.
+/// The boosts of the gameplay scene: which run, their coefficients and how long each has run; starting and
+/// extending them; the automatic collection; and the schedule of the floating buffs that offer them.
 /// Nothing here is saved; boosts end when the game closes.
 /// </summary>
 public sealed class BuffController : KSComponent
@@ -20,6 +21,24 @@ public sealed class BuffController : KSComponent
     public float doubleIncomeTimer;
     public float doubleEfficiencyTimer;
     public float autoCollectTimer;
+
+    /// <summary>Seconds between two automatic collections.</summary>
+    public const float AutoCollectInterval = 1.5f;
+
+    /// <summary>Time since the last automatic collection.</summary>
+    public float collectTick;
+
+    /// <summary>The launcher of the floating buffs; it registers itself when it starts.</summary>
+    public CameraBuffLauncher? currentCamera;
+
+    /// <summary>A floating buff may be launched: false while one is on screen or its offer is open.</summary>
+    public bool initBuffAvailable;
+
+    public float initBuffDuration;
+    public float initBuffTimer;
+
+    private bool _hasShownBuffOnce;
+    private BUFF_TYPE _lastBuffShown;
 
     private float _doubleIncomeDuration;
     private float _doubleEfficiencyDuration;
@@ -122,6 +141,14 @@ public sealed class BuffController : KSComponent
         _ => _autoCollectDuration,
     };
 
+    /// <summary>How long a boost has run so far, 0 when it is off.</summary>
+    public float TimerOf(BUFF_TYPE type) => type switch
+    {
+        BUFF_TYPE.INCREASE_PRODUCT_PRICE => doubleIncomeTimer,
+        BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY => doubleEfficiencyTimer,
+        _ => autoCollectTimer,
+    };
+
     private bool IsRunning(BUFF_TYPE type) => type switch
     {
         BUFF_TYPE.INCREASE_PRODUCT_PRICE => productPriceCoefficient > 1,
@@ -142,6 +169,11 @@ public sealed class BuffController : KSComponent
         isAutoCollecting = false;
         _doubleIncomeDuration = _doubleEfficiencyDuration = _autoCollectDuration = 0;
         doubleIncomeTimer = doubleEfficiencyTimer = autoCollectTimer = 0;
+        collectTick = 0;
+        initBuffAvailable = true;
+        _hasShownBuffOnce = false;
+        initBuffDuration = DrawInterval();
+        initBuffTimer = 0;
     }
 
     protected override void OnDestroy()
@@ -154,10 +186,106 @@ public sealed class BuffController : KSComponent
 
     protected override void Update()
     {
-        if (GameManager.GameMode == GAME_MODE.PLAY_MODE)
+        if (GameManager.GameMode != GAME_MODE.PLAY_MODE)
         {
-            Expire(World.Time.DeltaTime);
+            return;
         }
+
+        var t = World.Time.DeltaTime;
+        ScheduleFloatingBuff(t);
+        Expire(t);
+        AutoCollect(t);
+    }
+
+    /// <summary>
+    /// Counts towards the next floating buff while one may be launched and some boost is not running, then
+    /// launches one of a kind not running.
+    /// </summary>
+    public void ScheduleFloatingBuff(float t)
+    {
+        if (!initBuffAvailable || availableBuffList.Count == 0)
+        {
+            return;
+        }
+
+        initBuffTimer += t;
+        if (initBuffDuration > initBuffTimer)
+        {
+            return;
+        }
+
+        var kind = ChooseBuff();
+        currentCamera?.InitFloatingBuff(kind);
+        initBuffDuration = DrawInterval();
+        initBuffTimer = 0;
+    }
+
+    /// <summary>
+    /// Picks the kind of the next floating buff among the boosts not running; two in a row differ whenever
+    /// another kind is free. Holds the launches until the buff has left or its offer has closed.
+    /// </summary>
+    public BUFF_TYPE ChooseBuff()
+    {
+        initBuffAvailable = false;
+        var kind = availableBuffList[GamePlatform.Random.Range(0, availableBuffList.Count)];
+        KSDebug.Log("The random BUFF is : " + kind);
+        if (_hasShownBuffOnce)
+        {
+            if (kind == _lastBuffShown)
+            {
+                foreach (var other in availableBuffList)
+                {
+                    if (other != _lastBuffShown)
+                    {
+                        kind = other;
+                        break;
+                    }
+                }
+            }
+        }
+        else
+        {
+            _hasShownBuffOnce = true;
+        }
+
+        _lastBuffShown = kind;
+        return kind;
+    }
+
+    /// <summary>While automatic collection runs, collects the container every <see cref="AutoCollectInterval"/>, empty or not.</summary>
+    public void AutoCollect(float t)
+    {
+        if (!isAutoCollecting)
+        {
+            return;
+        }
+
+        collectTick += t;
+        if (collectTick >= AutoCollectInterval)
+        {
+            collectTick = 0;
+            PlayScreen.Instance?.CollectCash();
+        }
+    }
+
+    /// <summary>The configured running time an offer grants for a kind.</summary>
+    public static float OfferDuration(BUFF_TYPE type)
+    {
+        var config = ConfigManager.Instance?.Game.buffConfigData ?? Defaults;
+        return type switch
+        {
+            BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY => config.doubleProductivityDuration,
+            BUFF_TYPE.AUTO_COLLECT => config.autoCollectDuration,
+            _ => config.doubleIncomeDuration,
+        };
+    }
+
+    private static readonly GameData.BuffConfigData Defaults = new();
+
+    private static float DrawInterval()
+    {
+        var config = ConfigManager.Instance?.Game.buffConfigData ?? Defaults;
+        return GamePlatform.Random.Range(config.randomCashMinSeconds, config.randomCashMaxSeconds);
     }
 
     /// <summary>Advances the running boosts by <paramref name="t"/> seconds; an ended boost goes to the end of the list.</summary>

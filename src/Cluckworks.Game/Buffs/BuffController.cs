@@ -271,7 +271,7 @@ public sealed class BuffController : KSComponent
     /// <summary>The configured running time an offer grants for a kind.</summary>
     public static float OfferDuration(BUFF_TYPE type)
     {
-        var config = ConfigManager.Instance?.Game.buffConfigData ?? Defaults;
+        var config = Config;
         return type switch
         {
             BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY => config.doubleProductivityDuration,
@@ -282,9 +282,12 @@ public sealed class BuffController : KSComponent
 
     private static readonly GameData.BuffConfigData Defaults = new();
 
+    private static GameData.BuffConfigData Config =>
+        ConfigManager.Exists && ConfigManager.Instance?.Game.buffConfigData is { } config ? config : Defaults;
+
     private static float DrawInterval()
     {
-        var config = ConfigManager.Instance?.Game.buffConfigData ?? Defaults;
+        var config = Config;
         return GamePlatform.Random.Range(config.randomCashMinSeconds, config.randomCashMaxSeconds);
     }
 

@@ -17,19 +17,21 @@ public abstract class Selectable : Behaviour
 }
 
 /// <summary>
-/// A pressable control. It squashes while held and calls <see cref="OnClick"/> when released over itself.
+/// A pressable control. It squashes while held (unless its pressed scale is 1, which leaves the scale to
+/// others) and calls <see cref="OnClick"/> when released over itself.
 /// </summary>
 public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     private Vector3 _restScale = Vector3.One;
+    private bool _held;
     private bool _squashed;
 
     public UiEvent OnClick { get; } = new();
 
-    /// <summary>Scale while held, relative to the rest scale.</summary>
+    /// <summary>Scale while held, relative to the rest scale; 1 never touches the scale.</summary>
     public float PressedScale { get; set; } = 0.92f;
 
-    public bool IsPressed => _squashed;
+    public bool IsPressed => _held;
 
     /// <summary>Presses the button as a tap would; false (and nothing happens) when it cannot be pressed.</summary>
     public bool Press()
@@ -45,14 +47,18 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
 
     void IPointerDownHandler.OnPointerDown(PointerEventData eventData)
     {
-        if (!IsInteractable || _squashed)
+        if (!IsInteractable || _held)
         {
             return;
         }
 
-        _restScale = Transform.LocalScale;
-        Transform.LocalScale = _restScale * PressedScale;
-        _squashed = true;
+        _held = true;
+        if (PressedScale != 1f)
+        {
+            _restScale = Transform.LocalScale;
+            Transform.LocalScale = _restScale * PressedScale;
+            _squashed = true;
+        }
     }
 
     void IPointerUpHandler.OnPointerUp(PointerEventData eventData) => Release();
@@ -63,6 +69,7 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
 
     private void Release()
     {
+        _held = false;
         if (_squashed)
         {
             _squashed = false;

@@ -15,6 +15,7 @@ public sealed class UiSystem
     private readonly List<Graphic> _worldGraphics = [];
     private readonly List<Canvas> _sortedCanvases = [];
     private readonly PointerEventData _pointer = new();
+    private readonly Stack<List<Component>> _handlerLists = new();
     private int _screenVersion = -1;
     private GameObject? _pressed;
     private GameObject? _dragTarget;
@@ -149,9 +150,9 @@ public sealed class UiSystem
         _pressed = hit;
         _pointer.PressedObject = hit;
         _dragTarget = hit is null ? null : FindHandlerObject<IDragHandler>(hit);
-        if (hit is not null && FindHandler<IPointerDownHandler>(hit) is { } down)
+        if (hit is not null)
         {
-            down.OnPointerDown(_pointer);
+            Send<IPointerDownHandler>(hit, static (h, e) => h.OnPointerDown(e));
         }
     }
 
@@ -166,15 +167,12 @@ public sealed class UiSystem
         {
             _dragging = true;
             _pointer.IsDragging = true;
-            if (FindHandler<IBeginDragHandler>(_dragTarget) is { } begin)
-            {
-                begin.OnBeginDrag(_pointer);
-            }
+            Send<IBeginDragHandler>(_dragTarget, static (h, e) => h.OnBeginDrag(e));
         }
 
-        if (_dragging && _pointer.Delta != Vector2.Zero && FindHandler<IDragHandler>(_dragTarget) is { } drag)
+        if (_dragging && _pointer.Delta != Vector2.Zero)
         {
-            drag.OnDrag(_pointer);
+            Send<IDragHandler>(_dragTarget, static (h, e) => h.OnDrag(e));
         }
     }
 
@@ -182,14 +180,14 @@ public sealed class UiSystem
     {
         var pressed = _pressed!;
         _pressed = null;
-        if (pressed.IsAlive && FindHandler<IPointerUpHandler>(pressed) is { } up)
+        if (pressed.IsAlive)
         {
-            up.OnPointerUp(_pointer);
+            Send<IPointerUpHandler>(pressed, static (h, e) => h.OnPointerUp(e));
         }
 
-        if (_dragging && _dragTarget is { IsAlive: true } && FindHandler<IEndDragHandler>(_dragTarget) is { } end)
+        if (_dragging && _dragTarget is { IsAlive: true })
         {
-            end.OnEndDrag(_pointer);
+            Send<IEndDragHandler>(_dragTarget, static (h, e) => h.OnEndDrag(e));
         }
 
         // A click needs the release over the same clickable that was pressed, and not after a drag of it.
@@ -197,10 +195,9 @@ public sealed class UiSystem
         var hit = Raycast(position);
         var clickedUp = hit is null ? null : FindHandlerObject<IPointerClickHandler>(hit);
         var draggedIt = _dragging && ReferenceEquals(_dragTarget, clickedDown);
-        if (clickedDown is not null && ReferenceEquals(clickedDown, clickedUp) && !draggedIt
-            && FindHandler<IPointerClickHandler>(clickedDown) is { } click)
+        if (clickedDown is not null && ReferenceEquals(clickedDown, clickedUp) && !draggedIt)
         {
-            click.OnPointerClick(_pointer);
+            Send<IPointerClickHandler>(clickedDown, static (h, e) => h.OnPointerClick(e));
         }
 
         _dragging = false;
@@ -330,4 +327,43 @@ public sealed class UiSystem
 
     private GameObject? FindHandlerObject<T>(GameObject from) where T : class =>
         (FindHandler<T>(from) as Component)?.GameObject;
+
+    /// <summary>
+    /// Hands the event to every live handler on the first object, from <paramref name="from"/> up, that has one:
+    /// a button and an effect on the same object both hear the press, in the order they were added.
+    /// </summary>
+    private void Send<T>(GameObject from, Action<T, PointerEventData> send) where T : class
+    {
+        if (FindHandlerObject<T>(from) is not { } target)
+        {
+            return;
+        }
+
+        // The handlers are taken before any runs, so one that adds or removes components changes nothing now.
+        var handlers = _handlerLists.Count > 0 ? _handlerLists.Pop() : new List<Component>(4);
+        try
+        {
+            foreach (var c in target.Components)
+            {
+                if (c is T && c is Behaviour { IsActiveAndEnabled: true })
+                {
+                    handlers.Add(c);
+                }
+            }
+
+            foreach (var c in handlers)
+            {
+                // An earlier handler may have hidden or disabled a later one.
+                if (c is T handler && c is Behaviour { IsActiveAndEnabled: true })
+                {
+                    send(handler, _pointer);
+                }
+            }
+        }
+        finally
+        {
+            handlers.Clear();
+            _handlerLists.Push(handlers);
+        }
+    }
 }

@@ -215,7 +215,7 @@ public static class PlayScreenLayout
         blast.GameObject.AddComponent<BlastFade>();
         blast.GameObject.SetActive(false);
         screen.blastEffect = blast.GameObject;
-        screen.buttonCollect = go.AddComponent<Button>();
+        screen.buttonCollect = PanelKit.PressableButton(go);
     }
 
     private readonly record struct FeatureParts(Button Button, Image Disc, GameObject On, GameObject Off, GameObject Warning);
@@ -248,7 +248,7 @@ public static class PlayScreenLayout
         label.RectTransform.AnchorAt(Bottom, new Vector2(0f, -52f), new Vector2(200f, 50f));
         label.WordWrap = false;
         var warning = Dot(go);
-        return new FeatureParts(go.AddComponent<Button>(), disc, on, off, warning);
+        return new FeatureParts(PanelKit.PressableButton(go), disc, on, off, warning);
     }
 
     /// <summary>The red "!" dot on a button's top-right.</summary>
@@ -277,7 +277,7 @@ public static class PlayScreenLayout
         disc.OutlineWidth = 7f;
         disc.Shadow = true;
         PanelKit.Picture(go, "Icon", icon, Color.White, Middle, Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f));
-        return (go.AddComponent<Button>(), disc);
+        return (PanelKit.PressableButton(go), disc);
     }
 
     private static GameObject Column(GameObject go, string name, Vector2 anchor, float x)
@@ -328,7 +328,7 @@ public static class PlayScreenLayout
         screen.leaderboardRankChangeEffect = effect.GameObject;
         var cupSpawn = PanelKit.Element(go, "CupSpawn", Middle, Vector2.Zero, Vector2.One);
         screen.leaderboardCupSpawnPosition = cupSpawn.Transform;
-        screen.leaderboardButton = board.AddComponent<Button>();
+        screen.leaderboardButton = PanelKit.PressableButton(board);
         board.SetActive(false);
     }
 
@@ -356,7 +356,7 @@ public static class PlayScreenLayout
         timer.WordWrap = false;
         screen.periodRewardTimerText = timer;
         screen.giftReadyWarning = Dot(gift);
-        screen.button10MinsReward = gift.AddComponent<Button>();
+        screen.button10MinsReward = PanelKit.PressableButton(gift);
     }
 
     private static void BuildNavigation(GameObject go, PlayScreen screen)
@@ -384,7 +384,7 @@ public static class PlayScreenLayout
         back.CornerRadius = 40f;
         back.Shadow = true;
         PanelKit.Picture(go, "Icon", icon, PanelKit.Outline, Middle, Vector2.Zero, new Vector2(80f, 80f));
-        return go.AddComponent<Button>();
+        return PanelKit.PressableButton(go);
     }
 
     /// <summary>The zone for sale: a card above the bottom bar with the zone's preview, its price and a buy button.</summary>
@@ -425,6 +425,7 @@ public static class PlayScreenLayout
         disc.OutlineWidth = 7f;
         disc.Shadow = true;
         go.AddComponent<Bounce>();
+        // A plain button: its pulse already owns the scale every frame, so a press swell could not show.
         go.AddComponent<Button>();
         return go;
     }

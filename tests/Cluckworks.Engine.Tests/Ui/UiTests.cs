@@ -142,6 +142,39 @@ public class UiTests
     }
 
     [Fact]
+    public void Every_handler_on_the_pressed_object_hears_the_press_and_a_pressed_scale_of_one_leaves_the_scale_alone()
+    {
+        var above = _world.CreateUiObject("Above", _canvas.Transform);
+        above.RectTransform.Stretch();
+        var parentProbe = above.AddComponent<PressProbe>();
+        var go = Element("Ok", above.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 120));
+        var button = go.AddComponent<Button>();
+        button.PressedScale = 1f;
+        var probe = go.AddComponent<PressProbe>();
+        var hidden = go.AddComponent<PressProbe>();
+        hidden.Enabled = false;
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        _world.Step(0.016f);
+        var centre = new Vector2(270, 480);
+
+        _world.Input.SetPointer(centre, held: true);
+        _world.Step(0.016f);
+        Assert.True(button.IsPressed);
+        go.Transform.LocalScale = new Vector3(1.1f); // someone else's effect
+        _world.Step(0.016f);
+        _world.Input.SetPointer(centre, held: false);
+        _world.Step(0.016f);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal((1, 1), (probe.Downs, probe.Ups));
+        Assert.Equal((0, 0), (hidden.Downs, hidden.Ups));
+        Assert.Equal((0, 0), (parentProbe.Downs, parentProbe.Ups)); // the first object with a handler takes it all
+        Assert.False(button.IsPressed);
+        Assert.Equal(new Vector3(1.1f), go.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Dragging_a_slider_sets_its_value_and_fill_and_notifies()
     {
         var go = Element("Volume", _canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 60));
@@ -164,5 +197,16 @@ public class UiTests
         Assert.Equal(8f, slider.Value); // 7.5 rounds to a whole 8
         Assert.Equal([8f], values);
         Assert.Equal(new Vector2(0.8f, 1f), fill.RectTransform.AnchorMax);
+    }
+
+    private sealed class PressProbe : Behaviour, IPointerDownHandler, IPointerUpHandler
+    {
+        public int Downs { get; private set; }
+
+        public int Ups { get; private set; }
+
+        public void OnPointerDown(PointerEventData eventData) => Downs++;
+
+        public void OnPointerUp(PointerEventData eventData) => Ups++;
     }
 }

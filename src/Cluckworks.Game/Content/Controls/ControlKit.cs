@@ -59,7 +59,7 @@ internal static class ControlKit
         face.OutlineColor = PanelKit.Outline;
         face.OutlineWidth = 6f;
         face.Shadow = true;
-        var button = go.AddComponent<Button>();
+        var button = PanelKit.PressableButton(go);
         return (button, face);
     }
 

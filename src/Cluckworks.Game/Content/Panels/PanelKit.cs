@@ -107,6 +107,18 @@ public static class PanelKit
         return label;
     }
 
+    /// <summary>
+    /// Makes <paramref name="go"/> a button that swells slightly while pressed, as every button of the game
+    /// does (backdrops and toasts that close on a tap stay plain buttons).
+    /// </summary>
+    public static Button PressableButton(GameObject go)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        var button = go.AddComponent<Button>();
+        go.AddComponent<ButtonEffectCustom>();
+        return button;
+    }
+
     /// <summary>A chunky button with a white outlined caption.</summary>
     public static Button TextButton(GameObject parent, string name, string caption, Color color, Color rim,
         Vector2 anchor, Vector2 position, Vector2 size)
@@ -118,7 +130,7 @@ public static class PanelKit
         image.Shadow = true;
         var label = Text(go, "Label", caption, 60f, Color.White, rim, 5f);
         label.RectTransform.Stretch(16f, 14f, 16f, 0f);
-        return go.AddComponent<Button>();
+        return PressableButton(go);
     }
 
     /// <summary>The round red close button with a white cross, on a card's top-right corner.</summary>
@@ -134,7 +146,7 @@ public static class PanelKit
         var cross = Element(go, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(68f, 68f)).AddComponent<Image>();
         cross.SpriteKey = "icon/close";
         cross.RaycastTarget = false;
-        return go.AddComponent<Button>();
+        return PressableButton(go);
     }
 
     /// <summary>A picture by sprite key, not catching taps.</summary>

@@ -46,7 +46,7 @@ public static class RewardPopupKit
         amount.Alignment = TextAlign.MiddleRight;
         amount.RectTransform.AnchorAt(new Vector2(1f, 0.5f), new Vector2(-40f, 6f), new Vector2(size.X - 420f, 110f));
         amount.RectTransform.Pivot = new Vector2(1f, 0.5f);
-        return (go.AddComponent<Button>(), image, captionLabel, amount);
+        return (PanelKit.PressableButton(go), image, captionLabel, amount);
     }
 
     /// <summary>The round badge with a play triangle that marks a button paid by a video.</summary>

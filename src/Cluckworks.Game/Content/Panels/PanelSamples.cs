@@ -41,6 +41,7 @@ public static class PanelSamples
         PopupUpgradeStageSamples.Register();
         PopupUnlockWorkerSamples.Register();
         PopupUnlockFarmSamples.Register();
+        PopupDailyBuffSamples.Register();
     }
 
     /// <summary>

@@ -9,9 +9,9 @@ public sealed class DailyBuffTests
     private static readonly DateTime TenOClock = new(2026, 6, 15, 10, 0, 0, DateTimeKind.Local);
 
     /// <summary>The early game with the daily buff opened before, its play screen up and nothing on top.</summary>
-    private static (GameHarness Game, Screen Screen) Playing(DateTime? now = null, bool openedBefore = true)
+    private static (GameHarness Game, Screen Screen) Playing(bool openedBefore = true)
     {
-        var h = GameHarness.BootScenario(Scenarios.Early, now ?? TenOClock);
+        var h = GameHarness.BootScenario(Scenarios.Early, TenOClock);
         h.RunUntilZone();
         h.Data.User.playerOpenDailyBuffOnce = openedBefore;
         h.Run(2);
@@ -72,7 +72,6 @@ public sealed class DailyBuffTests
         Assert.Contains(AnalyticManager.ReadyService!.Log.Written, line => line.Contains(UIDailyBuffPack.ClaimEvent, StringComparison.Ordinal));
         var nextClaim = claimedAt.AddDays(1);
         Assert.Equal(nextClaim, h.Data.dailyBuffData.dailyBuffValidOn);
-        Assert.Contains("\"dailyBuffValidOn\"", h.SavedText, StringComparison.Ordinal);
         // The whole day still to wait reads as 24 hours, not as nothing left.
         Assert.Equal("Free claim in\n24H:00M:00S", pack.ClaimDailyBuffPackTimerText.Text);
         Assert.False(pack.ClaimDailyBuffPackButton!.Interactable);

@@ -330,6 +330,15 @@ internal sealed class VectorPainter
             var next = contour[(i + 1) % n];
             var n0 = EdgeNormal(prev, cur, sign);
             var n1 = EdgeNormal(cur, next, sign);
+            // A point repeated (the arcs of a rounded rectangle whose radius is half its size meet in one
+            // point) has one edge of no length: the other edge alone gives the way out, or the feather of a
+            // circle's shadow would stick out twice as far there.
+            if (n0 == Vector2.Zero || n1 == Vector2.Zero)
+            {
+                normals[i] = n0 + n1;
+                continue;
+            }
+
             var sum = n0 + n1;
             if (sum.LengthSquared() < 1e-8f)
             {
@@ -347,6 +356,7 @@ internal sealed class VectorPainter
     {
         var d = b - a;
         var len = d.Length();
-        return len < 1e-8f ? Vector2.Zero : new Vector2(d.Y, -d.X) * (sign / len);
+        // Points a thousandth of a unit apart are one point (the rounding of two arcs that meet) and give no direction.
+        return len < 1e-3f ? Vector2.Zero : new Vector2(d.Y, -d.X) * (sign / len);
     }
 }

@@ -22,9 +22,6 @@ public sealed class SeamWiringTests
         // Settings.
         "PlayScreenSeams.OpenSettings",
         // Boosts: daily boost, golden product, running-buff indicators.
-        "PlayScreenSeams.OpenDailyBuff",
-        "PlayScreenSeams.CloseDailyBuff",
-        "PlayScreenSeams.DailyBuffValidOn",
         "PlayScreenSeams.OpenGoldenProduct",
         // Lucky wheel.
         "PlayScreenSeams.OpenLuckyWheel",

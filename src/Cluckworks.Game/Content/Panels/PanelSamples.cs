@@ -42,6 +42,7 @@ public static class PanelSamples
         PopupUnlockWorkerSamples.Register();
         PopupUnlockFarmSamples.Register();
         PopupBuffOfferSamples.Register();
+        PopupDailyBuffSamples.Register();
     }
 
     /// <summary>

@@ -88,6 +88,8 @@ public static class Scenarios
         user.playerUpgradeOnce = true;
         user.playerUpgradeWorkerTwice = upgradedTwice;
         user.LastTimeLogOut = now;
+        // The record was made before the game's clock ran: the daily boost is ready from the scenario's now.
+        data.dailyBuffData.dailyBuffValidOn = now;
         data.missionData.NumberOfFactoryOwned = 1;
         var zone = data.FarmZone1;
         zone.LastTimeExitFarm1 = now;

@@ -27,9 +27,10 @@ public sealed class PlayScriptTests
     }
 
     [Theory]
-    [InlineData("ten tap A", "line 1: expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME gold N' or 'FRAME diamonds N', not 'ten tap A'")]
-    [InlineData("5 tap", "line 1: expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME gold N' or 'FRAME diamonds N', not '5 tap'")]
-    [InlineData("\n5 jump A", "line 2: 'jump' is not a step; steps are tap, drag, shot, gold and diamonds")]
+    [InlineData("ten tap A", "line 1: expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME gold N', 'FRAME diamonds N' or 'FRAME buff KIND|tap', not 'ten tap A'")]
+    [InlineData("5 tap", "line 1: expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME gold N', 'FRAME diamonds N' or 'FRAME buff KIND|tap', not '5 tap'")]
+    [InlineData("\n5 jump A", "line 2: 'jump' is not a step; steps are tap, drag, shot, gold, diamonds and buff")]
+    [InlineData("5 buff Sparkle", "line 1: 'Sparkle' is not a floating buff; write DoubleIncome, DoubleProductivity, AutoCollect or tap")]
     [InlineData("5 shot a.jpg", "line 1: a picture is written as PNG, so 'a.jpg' must end in .png")]
     [InlineData("5 gold -3", "line 1: '-3' is not an amount of 0 or more")]
     [InlineData("5 diamonds NaN", "line 1: 'NaN' is not an amount of 0 or more")]

@@ -106,7 +106,7 @@ public sealed class RewardedRequestTests : IDisposable
     [Fact]
     public void The_fallback_interstitial_pays_the_reward_when_it_closes()
     {
-        Game = new AdGame("""{ "fillRate": { "rewarded": 0 }, "initDelaySeconds": 0.1, "loadDelaySeconds": 0.5, "interstitialCloseAfterSeconds": 2, "appOpenCloseAfterSeconds": 1 }""");
+        Game = new AdGame("""{ "fillRate": { "rewarded": 0, "interstitial": 1 }, "initDelaySeconds": 0.1, "loadDelaySeconds": 0.5, "interstitialCloseAfterSeconds": 2, "appOpenCloseAfterSeconds": 1 }""");
         Game.PastAppOpen();
 
         var status = Game.Ads.ShowAdsReward(Reward("cash"), "X10_Random_Cash", true);

@@ -11,5 +11,6 @@ public static class FactoryPopupSeams
         ZoneSeams.ShowWorkerUnlockPopup ??= static (zone, name) => PopupUnlockWorker.Show(zone, name);
         ZoneSeams.ShowZoneGreeting ??= static zone => PopupUnlockFarm.Show(zone);
         PlayScreenSeams.OpenUnlockFarm ??= static zone => PopupUnlockFarm.Show(zone);
+        PlayScreenSeams.OpenGoldenProduct ??= static zone => PopupGoldenProduct.Show(zone);
     }
 }

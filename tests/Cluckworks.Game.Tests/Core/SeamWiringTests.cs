@@ -25,7 +25,6 @@ public sealed class SeamWiringTests
         "PlayScreenSeams.OpenDailyBuff",
         "PlayScreenSeams.CloseDailyBuff",
         "PlayScreenSeams.DailyBuffValidOn",
-        "PlayScreenSeams.OpenGoldenProduct",
         "PlayScreenSeams.InitBuffIndicator",
         // Lucky wheel.
         "PlayScreenSeams.OpenLuckyWheel",

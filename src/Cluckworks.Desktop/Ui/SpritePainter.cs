@@ -17,13 +17,15 @@ internal readonly record struct ImageStyle(
 /// <item>"coin": gold with an orange rim, an inner ring and a shine;</item>
 /// <item>"diamond": a cyan gem with lighter and darker facets and a white glint;</item>
 /// <item>"icon/play", "icon/lock", "icon/gear", "icon/arrow-left", "icon/arrow-right", "icon/close",
-/// "icon/check", "icon/star", "icon/gift", "icon/plus", "icon/bolt", "icon/magnet": bold, rounded pictograms
-/// in the tint colour.</item>
+/// "icon/check", "icon/star", "icon/gift", "icon/plus", "icon/sparkle", "icon/bolt", "icon/magnet": bold, rounded
+/// pictograms in the tint colour;</item>
+/// <item>"golden/egg", "golden/battery", "golden/toy": each zone's product cast in shining gold;</item>
+/// <item>"rays": a sunburst of twelve rays fading outwards, and "glow": a soft round glow, both in the tint colour.</item>
 /// </list>
 /// A missing or unknown key draws a plain rounded rectangle of the image's colour. Filled images cut the
 /// plain shapes ("panel", a plain rectangle, "circle"); the pictures keep their whole shape.
 /// </summary>
-internal sealed class SpritePainter(VectorPainter painter)
+internal sealed partial class SpritePainter(VectorPainter painter)
 {
     private static readonly RlColor Gold = UiColors.Hex(0xFFC83D);
     private static readonly RlColor GoldRim = UiColors.Hex(0xF28C1E);
@@ -54,6 +56,19 @@ internal sealed class SpritePainter(VectorPainter painter)
                 break;
             case "diamond":
                 Gem(Square(w, h), style.Tint, style.Shadow);
+                break;
+            case "rays":
+                Rays(Square(w, h), style.Tint);
+                break;
+            case "glow":
+                Glow(Square(w, h), style.Tint);
+                break;
+            case not null when key.StartsWith("golden/", StringComparison.Ordinal):
+                if (!Golden(key, Square(w, h), style.Tint, style.Shadow))
+                {
+                    Plain(w, h, style);
+                }
+
                 break;
             case not null when key.StartsWith("icon/", StringComparison.Ordinal):
                 if (!Icon(key, Square(w, h), style.Tint))
@@ -227,6 +242,9 @@ internal sealed class SpritePainter(VectorPainter painter)
                 return true;
             case "icon/star":
                 Star(P(0.5f, 0.53f), s * 0.46f, s * 0.21f, tint);
+                return true;
+            case "icon/sparkle":
+                Sparkle(P(0.5f, 0.5f), s * 0.48f, s * 0.09f, tint);
                 return true;
             case "icon/lock":
                 Lock(P, s, tint);

@@ -447,15 +447,22 @@ public static class PlayScreenLayout
         PanelKit.Text(go, "Caption", "FREE", 36f, Color.White, PanelKit.GreenRim, 4f).RectTransform.AnchorAt(Bottom, new Vector2(0f, -6f), new Vector2(150f, 48f));
     }
 
-    /// <summary>One product icon per zone, in zone order; the screen shows the zone's.</summary>
+    /// <summary>
+    /// The golden product waiting: the zone's product in gold before turning rays, on the deep amber of the
+    /// golden product popup's stage with a gold rim. One product picture per zone, in zone order; the screen
+    /// shows the zone's.
+    /// </summary>
     private static void BuildGoldenProductButton(GameObject go)
     {
-        SideButtonBase(go, PanelKit.Gold);
+        SideButtonBase(go, PopupGoldenProductLayout.Stage).GetComponent<Image>()!.OutlineColor = PanelKit.Gold;
+        RewardPopupKit.Sunburst(go, SideButton - 36f, PopupGoldenProductLayout.RaysColor, 100f, PopupGoldenProductLayout.GlowColor);
         var icons = PanelKit.Element(go, "Icons");
         icons.RectTransform.Stretch();
-        PanelKit.Text(icons, "Egg", "EGG", 40f, Color.White, Color.FromHex("#B35E12"), 5f).RectTransform.Stretch();
-        PanelKit.Text(icons, "Battery", "BAT", 40f, Color.White, Color.FromHex("#B35E12"), 5f).RectTransform.Stretch();
-        PanelKit.Text(icons, "Toy", "TOY", 40f, Color.White, Color.FromHex("#B35E12"), 5f).RectTransform.Stretch();
+        foreach (var zone in (ReadOnlySpan<FARM_ZONE>)[FARM_ZONE.EGG_FARM, FARM_ZONE.BATTERY_FACTORY, FARM_ZONE.TOY_FACTORY])
+        {
+            PanelKit.Picture(icons, zone.ToString(), RewardPopupKit.GoldenProductSprite(zone), Color.White, Middle, Vector2.Zero,
+                new Vector2(104f, 104f));
+        }
     }
 
     /// <summary>The pictures of the three boosts, in the offer's order: double income, double productivity, automatic collection.</summary>

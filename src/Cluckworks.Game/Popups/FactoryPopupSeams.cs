@@ -12,5 +12,6 @@ public static class FactoryPopupSeams
         ZoneSeams.ShowZoneGreeting ??= static zone => PopupUnlockFarm.Show(zone);
         PlayScreenSeams.OpenUnlockFarm ??= static zone => PopupUnlockFarm.Show(zone);
         PopupDailyBuff.PlugSeams();
+        PlayScreenSeams.OpenGoldenProduct ??= static zone => PopupGoldenProduct.Show(zone);
     }
 }

@@ -21,8 +21,6 @@ public sealed class SeamWiringTests
         "PlayScreenSeams.FlyCupToLeaderboard",
         // Settings.
         "PlayScreenSeams.OpenSettings",
-        // Boosts: daily boost, golden product, running-buff indicators.
-        "PlayScreenSeams.OpenGoldenProduct",
         // Lucky wheel.
         "PlayScreenSeams.OpenLuckyWheel",
         // Research and missions.

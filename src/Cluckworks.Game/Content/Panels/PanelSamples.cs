@@ -36,6 +36,7 @@ public static class PanelSamples
         PopupOfflineMoneySamples.Register();
         Popup10MinsRewardSamples.Register();
         PopupRandomCashSamples.Register();
+        PopupGoldenProductSamples.Register();
         PlayScreenSamples.Register();
         AdSamples.RegisterAll();
         PopupUpgradeStageSamples.Register();

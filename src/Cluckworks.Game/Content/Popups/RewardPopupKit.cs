@@ -4,7 +4,7 @@ using Cluckworks.Engine.Ui;
 
 namespace Cluckworks.Game;
 
-/// <summary>Pieces the reward popups share: the amount plate, the offer buttons and the ad badge.</summary>
+/// <summary>Pieces the reward popups share: the amount plate, the offer buttons, the ad badge and the shining prize.</summary>
 public static class RewardPopupKit
 {
     public static readonly Color AdPurple = Color.FromHex("#8A5CF6");
@@ -67,6 +67,29 @@ public static class RewardPopupKit
         ArgumentNullException.ThrowIfNull(button);
         return PanelKit.Picture(button.GameObject, "Icon", spriteKey, Color.White, new Vector2(0f, 0.5f), new Vector2(30f, 6f),
             new Vector2(96f, 96f));
+    }
+
+    /// <summary>The picture of a zone's product cast in gold.</summary>
+    public static string GoldenProductSprite(FARM_ZONE zone) => zone switch
+    {
+        FARM_ZONE.BATTERY_FACTORY => "golden/battery",
+        FARM_ZONE.TOY_FACTORY => "golden/toy",
+        _ => "golden/egg",
+    };
+
+    /// <summary>
+    /// Slowly turning rays of <paramref name="size"/> with a glow of <paramref name="glowSize"/> in front,
+    /// centred on <paramref name="parent"/>; what is built after them stands in front. Returns the shine that
+    /// turns them (set its prize to make that float).
+    /// </summary>
+    public static PrizeShine Sunburst(GameObject parent, float size, Color rays, float glowSize, Color glow)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var middle = new Vector2(0.5f, 0.5f);
+        var shine = parent.AddComponent<PrizeShine>();
+        shine.rays = PanelKit.Picture(parent, "Rays", "rays", rays, middle, Vector2.Zero, new Vector2(size, size)).Transform;
+        PanelKit.Picture(parent, "Glow", "glow", glow, middle, Vector2.Zero, new Vector2(glowSize, glowSize));
+        return shine;
     }
 
     /// <summary>The standard entry and exit of the reward popups.</summary>

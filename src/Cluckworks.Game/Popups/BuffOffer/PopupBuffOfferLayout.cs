@@ -15,22 +15,22 @@ public static class PopupBuffOfferLayout
     private static void Build(GameObject go)
     {
         var look = SeasonLook.Plain;
-        var frame = PanelKit.PopupFrame(go, "DOUBLE INCOME", new Vector2(900f, 1040f), look.Ribbon, look.RibbonRim);
+        var frame = PanelKit.PopupFrame(go, "DOUBLE INCOME", new Vector2(900f, 900f), look.Ribbon, look.RibbonRim);
         var card = frame.Card;
         var behind = RewardPopupKit.BehindDecoration(card);
 
         // One inner panel per boost, in the offer's order; only the boost on offer shows.
-        var illustration = PanelKit.Element(card, "Illustration", Top, new Vector2(0f, -120f), new Vector2(760f, 420f));
+        var illustration = PanelKit.Element(card, "Illustration", Top, new Vector2(0f, -110f), new Vector2(760f, 360f));
         var income = Inner(illustration, "DoubleIncome", BoostColors.Income, "coin", Color.White, "x2");
         var productivity = Inner(illustration, "DoubleEfficiency", BoostColors.Productivity, "icon/bolt", Color.FromHex("#FFE45C"), "x2");
         var autoCollect = Inner(illustration, "AutoCollect", BoostColors.AutoCollect, "icon/magnet", Color.White, null);
 
         var description = PanelKit.Text(card, "BuffDescriptionText", string.Empty, 50f, PanelKit.Ink);
         description.Bold = false;
-        description.RectTransform.AnchorAt(Top, new Vector2(0f, -570f), new Vector2(780f, 190f));
+        description.RectTransform.AnchorAt(Top, new Vector2(0f, -485f), new Vector2(780f, 150f));
 
         var activate = RewardPopupKit.OfferButton(card, "ActivateButton", "BOOST", RewardPopupKit.AdPurple, RewardPopupKit.AdPurpleRim,
-            new Vector2(0f, 70f), new Vector2(640f, 160f));
+            new Vector2(0f, 55f), new Vector2(640f, 150f));
         RewardPopupKit.AdBadge(activate.Button);
         activate.Amount.GameObject.SetActive(false);
         // The caption takes the whole button right of the badge.
@@ -68,25 +68,25 @@ public static class PopupBuffOfferLayout
         var celebration = PanelKit.Element(go, "Celebration");
         celebration.RectTransform.Stretch();
         var sparkles = celebration.AddComponent<CelebrationSparkles>();
-        sparkles.glow = PanelKit.Picture(celebration, "Glow", "circle", color.WithAlpha(0.3f), Middle, Vector2.Zero, new Vector2(400f, 400f)).Transform;
+        sparkles.glow = PanelKit.Picture(celebration, "Glow", "circle", color.WithAlpha(0.3f), Middle, Vector2.Zero, new Vector2(340f, 340f)).Transform;
         for (var i = 0; i < 6; i++)
         {
             var angle = (i * MathF.PI / 3f) + 0.3f;
-            var at = new Vector2(MathF.Cos(angle) * 250f, MathF.Sin(angle) * 150f);
+            var at = new Vector2(MathF.Cos(angle) * 250f, MathF.Sin(angle) * 130f);
             var size = i % 2 == 0 ? 64f : 46f;
             sparkles.AddSparkle(PanelKit.Picture(celebration, "Sparkle" + i, "icon/star", i % 2 == 0 ? Color.White : PanelKit.Gold, Middle, at,
                 new Vector2(size, size)).Transform);
         }
 
-        var disc = PanelKit.Picture(go, "Disc", "circle", color, Middle, Vector2.Zero, new Vector2(300f, 300f));
+        var disc = PanelKit.Picture(go, "Disc", "circle", color, Middle, Vector2.Zero, new Vector2(260f, 260f));
         disc.OutlineColor = Color.White;
         disc.OutlineWidth = 14f;
         disc.Shadow = true;
-        PanelKit.Picture(go, "Picture", sprite, tint, Middle, Vector2.Zero, new Vector2(190f, 190f));
+        PanelKit.Picture(go, "Picture", sprite, tint, Middle, Vector2.Zero, new Vector2(165f, 165f));
         if (badge is not null)
         {
             var times = PanelKit.Text(go, "Times", badge, 110f, Color.White, PanelKit.Outline, 9f);
-            times.RectTransform.AnchorAt(Middle, new Vector2(150f, -95f), new Vector2(220f, 130f));
+            times.RectTransform.AnchorAt(Middle, new Vector2(135f, -85f), new Vector2(220f, 130f));
         }
 
         go.SetActive(false);

@@ -196,17 +196,4 @@ internal sealed partial class SpritePainter
 
         painter.Polygon(points, c, color);
     }
-
-    /// <summary>A four-pointed star with long thin points.</summary>
-    private void Sparkle(Vector2 c, float outer, float inner, RlColor color)
-    {
-        for (var i = 0; i < 8; i++)
-        {
-            var angle = (-MathF.PI / 2f) + (MathF.PI * i / 4f);
-            var r = i % 2 == 0 ? outer : inner;
-            _points[i] = c + new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
-        }
-
-        painter.Polygon(_points.AsSpan(0, 8), c, color);
-    }
 }

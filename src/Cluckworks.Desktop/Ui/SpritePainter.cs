@@ -244,7 +244,7 @@ internal sealed partial class SpritePainter(VectorPainter painter)
                 Star(P(0.5f, 0.53f), s * 0.46f, s * 0.21f, tint);
                 return true;
             case "icon/sparkle":
-                Sparkle(P(0.5f, 0.5f), s * 0.48f, s * 0.09f, tint);
+                Star(P(0.5f, 0.5f), s * 0.48f, s * 0.09f, tint, points: 4);
                 return true;
             case "icon/lock":
                 Lock(P, s, tint);
@@ -349,16 +349,18 @@ internal sealed partial class SpritePainter(VectorPainter painter)
         painter.RoundedRect(p(0.64f, 0.12f).X, p(0.64f, 0.12f).Y, s * 0.2f, s * 0.18f, s * 0.03f, tipColor);
     }
 
-    private void Star(Vector2 c, float outer, float inner, RlColor color)
+    /// <summary>A star of <paramref name="points"/> points (four long thin ones make a sparkle), one point straight up.</summary>
+    private void Star(Vector2 c, float outer, float inner, RlColor color, int points = 5)
     {
-        for (var i = 0; i < 10; i++)
+        var corners = 2 * points;
+        for (var i = 0; i < corners; i++)
         {
-            var angle = (-MathF.PI / 2f) + (MathF.PI * i / 5f);
+            var angle = (-MathF.PI / 2f) + (MathF.PI * i / points);
             var r = i % 2 == 0 ? outer : inner;
             _points[i] = c + new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
         }
 
-        painter.Polygon(_points.AsSpan(0, 10), c, color);
+        painter.Polygon(_points.AsSpan(0, corners), c, color);
     }
 
     private void Polygon(RlColor tint, RlColor own, params ReadOnlySpan<Vector2> points) =>

@@ -191,8 +191,19 @@ public sealed class BuffController : KSComponent
             return;
         }
 
-        var t = World.Time.DeltaTime;
-        ScheduleFloatingBuff(t);
+        ScheduleFloatingBuff(World.Time.DeltaTime);
+    }
+
+    // The boosts' clocks are simulation timers: they advance with the production they scale, step by step,
+    // so a boost ends on the same step at any frame rate and time scale, and a long frame never runs one over.
+    protected override void FixedUpdate()
+    {
+        if (GameManager.GameMode != GAME_MODE.PLAY_MODE)
+        {
+            return;
+        }
+
+        var t = World.Time.FixedDeltaTime;
         Expire(t);
         AutoCollect(t);
     }

@@ -196,11 +196,13 @@ public sealed class BuffTests : IDisposable
         var sinceCollect = 0;
         for (var i = 0; i < 1854; i++) // 30.9 s: twenty collections
         {
+            var (held, balance) = (zone.GoldContainer, user.GoldCollected);
             _h.Run(1);
             sinceCollect++;
             if (Sfx.OneShots.Skip(heard).Any(s => s.Clip == CollectClip))
             {
-                Assert.Equal(0d, zone.GoldContainer);
+                // The collection takes what the container held (products delivered after it in the step stay).
+                Assert.Equal(balance + held, user.GoldCollected);
                 Assert.InRange(sinceCollect, 89, 91);
                 sinceCollect = 0;
             }

@@ -17,8 +17,8 @@ internal readonly record struct ImageStyle(
 /// <item>"coin": gold with an orange rim, an inner ring and a shine;</item>
 /// <item>"diamond": a cyan gem with lighter and darker facets and a white glint;</item>
 /// <item>"icon/play", "icon/lock", "icon/gear", "icon/arrow-left", "icon/arrow-right", "icon/close",
-/// "icon/check", "icon/star", "icon/gift", "icon/plus", "icon/sparkle", "icon/bolt", "icon/magnet": bold, rounded
-/// pictograms in the tint colour;</item>
+/// "icon/check", "icon/star", "icon/gift", "icon/plus", "icon/sparkle", "icon/bolt", "icon/magnet",
+/// "icon/speaker", "icon/note", "icon/vibrate": bold, rounded pictograms in the tint colour;</item>
 /// <item>"golden/egg", "golden/battery", "golden/toy": each zone's product cast in shining gold;</item>
 /// <item>"rays": a sunburst of twelve rays fading outwards, and "glow": a soft round glow, both in the tint colour.</item>
 /// </list>
@@ -261,6 +261,15 @@ internal sealed partial class SpritePainter(VectorPainter painter)
             case "icon/magnet":
                 Magnet(P, s, tint);
                 return true;
+            case "icon/speaker":
+                Speaker(P, s, tint);
+                return true;
+            case "icon/note":
+                Note(P, s, tint);
+                return true;
+            case "icon/vibrate":
+                Vibrate(P, s, tint);
+                return true;
             default:
                 return false;
         }
@@ -324,6 +333,53 @@ internal sealed partial class SpritePainter(VectorPainter painter)
         painter.Ellipse(p(0.37f, 0.22f).X, p(0.37f, 0.22f).Y, s * 0.11f, s * 0.07f, ribbon);
         painter.Ellipse(p(0.63f, 0.22f).X, p(0.63f, 0.22f).Y, s * 0.11f, s * 0.07f, ribbon);
         painter.Circle(p(0.5f, 0.25f), s * 0.06f, ribbon);
+    }
+
+    private void Speaker(Func<float, float, Vector2> p, float s, RlColor tint)
+    {
+        // A box and a cone opening to the right, then two sound waves.
+        var box = p(0.12f, 0.38f);
+        painter.RoundedRect(box.X, box.Y, s * 0.16f, s * 0.24f, s * 0.03f, tint);
+        Polygon(tint, White, p(0.26f, 0.38f), p(0.5f, 0.2f), p(0.5f, 0.8f), p(0.26f, 0.62f));
+        Arc(p(0.5f, 0.5f), s * 0.17f, -0.9f, 0.9f, s * 0.07f, tint);
+        Arc(p(0.5f, 0.5f), s * 0.32f, -0.9f, 0.9f, s * 0.07f, tint);
+    }
+
+    private void Note(Func<float, float, Vector2> p, float s, RlColor tint)
+    {
+        // Two notes joined by a beam.
+        painter.Ellipse(p(0.3f, 0.74f).X, p(0.3f, 0.74f).Y, s * 0.13f, s * 0.1f, tint);
+        painter.Ellipse(p(0.7f, 0.66f).X, p(0.7f, 0.66f).Y, s * 0.13f, s * 0.1f, tint);
+        painter.Line(p(0.41f, 0.74f), p(0.41f, 0.22f), s * 0.07f, tint);
+        painter.Line(p(0.81f, 0.66f), p(0.81f, 0.14f), s * 0.07f, tint);
+        painter.Line(p(0.41f, 0.24f), p(0.81f, 0.16f), s * 0.12f, tint);
+    }
+
+    private void Vibrate(Func<float, float, Vector2> p, float s, RlColor tint)
+    {
+        // A phone with shake marks either side.
+        var body = p(0.33f, 0.14f);
+        painter.RoundedRect(body.X, body.Y, s * 0.34f, s * 0.72f, s * 0.07f, tint);
+        var screen = p(0.39f, 0.24f);
+        painter.RoundedRect(screen.X, screen.Y, s * 0.22f, s * 0.46f, s * 0.03f, UiColors.Shade(tint, 0.75f));
+        painter.Line(p(0.2f, 0.34f), p(0.2f, 0.66f), s * 0.06f, tint);
+        painter.Line(p(0.08f, 0.4f), p(0.08f, 0.6f), s * 0.06f, tint);
+        painter.Line(p(0.8f, 0.34f), p(0.8f, 0.66f), s * 0.06f, tint);
+        painter.Line(p(0.92f, 0.4f), p(0.92f, 0.6f), s * 0.06f, tint);
+    }
+
+    // An arc of short strokes round a centre, between two angles (radians, 0 pointing right, y down).
+    private void Arc(Vector2 centre, float radius, float from, float to, float width, RlColor tint)
+    {
+        const int steps = 8;
+        var prev = centre + new Vector2(MathF.Cos(from) * radius, MathF.Sin(from) * radius);
+        for (var i = 1; i <= steps; i++)
+        {
+            var a = from + ((to - from) * i / steps);
+            var q = centre + new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius);
+            painter.Line(prev, q, width, tint);
+            prev = q;
+        }
     }
 
     private void Magnet(Func<float, float, Vector2> p, float s, RlColor tint)

@@ -18,6 +18,12 @@ public sealed class KSGameSetting
     /// <summary>Store package identifier: the rating popup's store link and the ad revenue reports.</summary>
     public string PackageName { get; set; } = "com.cluckworks.idlefactory";
 
+    /// <summary>
+    /// The game's store page, opened by the rating popup: an absolute http or https address, where "{0}"
+    /// stands for <see cref="PackageName"/>. Each build sets its own.
+    /// </summary>
+    public string StorePageAddress { get; set; } = "https://cluckworks.games/store/{0}";
+
     /// <summary>Where the build was written; not read while playing.</summary>
     public string BuildPath { get; set; } = "build/";
 

@@ -13,5 +13,8 @@ public static class FactoryPopupSeams
         PlayScreenSeams.OpenUnlockFarm ??= static zone => PopupUnlockFarm.Show(zone);
         PopupDailyBuff.PlugSeams();
         PlayScreenSeams.OpenGoldenProduct ??= static zone => PopupGoldenProduct.Show(zone);
+        PlayScreenSeams.OpenSettings ??= static () => PopupSetting.Show();
+        ZoneSeams.OpenRatePopup ??= static () => PopupRate.Show();
+        SessionTimer.OpenRatePopup ??= static () => PopupRate.Show();
     }
 }

@@ -13,14 +13,10 @@ public sealed class SeamWiringTests
     [
         // Card draw.
         "ZoneSeams.OpenCardDraw",
-        // Rating.
-        "ZoneSeams.OpenRatePopup",
         // Leaderboard and visits.
         "ZoneSeams.LeaderboardOnUpgrade",
         "PlayScreenSeams.OpenLeaderboard",
         "PlayScreenSeams.FlyCupToLeaderboard",
-        // Settings.
-        "PlayScreenSeams.OpenSettings",
         // Lucky wheel.
         "PlayScreenSeams.OpenLuckyWheel",
         // Research and missions.

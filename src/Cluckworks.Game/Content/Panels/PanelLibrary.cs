@@ -16,5 +16,7 @@ public static class PanelLibrary
         .Add(UI_PANEL.PopupUpgradeStage, PopupUpgradeStageLayout.Template)
         .Add(UI_PANEL.PopupUnlockWorker, PopupUnlockWorkerLayout.Template)
         .Add(UI_PANEL.PopupUnlockFarm, PopupUnlockFarmLayout.Template)
-        .Add(UI_PANEL.PopupBuffOffer, PopupBuffOfferLayout.Template);
+        .Add(UI_PANEL.PopupBuffOffer, PopupBuffOfferLayout.Template)
+        .Add(UI_PANEL.PopupSetting, PopupSettingLayout.Template)
+        .Add(UI_PANEL.PopupRate, PopupRateLayout.Template);
 }

@@ -44,6 +44,8 @@ public static class PanelSamples
         PopupUnlockFarmSamples.Register();
         PopupBuffOfferSamples.Register();
         PopupDailyBuffSamples.Register();
+        PopupSettingSamples.Register();
+        PopupRateSamples.Register();
     }
 
     /// <summary>

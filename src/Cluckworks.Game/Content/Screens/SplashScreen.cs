@@ -79,12 +79,15 @@ public static class SplashScreen
         fillImage.FillMethod = FillMethod.Horizontal;
         fillImage.FillAmount = 0f;
 
-        var label = Text(root, "LoadingText", "Loading…", 48f, Color.White);
-        label.RectTransform.AnchorAt(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(760f, 80f));
+        var label = Text(root, "LoadingText", "Loading ...", 48f, Color.White);
+        // Left-aligned in a box as wide as the longest text, so the words stay put while the dots change.
+        label.RectTransform.AnchorAt(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(270f, 80f));
+        label.Alignment = TextAlign.MiddleLeft;
         label.OutlineColor = Outline;
         label.OutlineWidth = 5f;
 
-        root.AddComponent(new SplashProgress { Fill = fillImage });
+        root.AddComponent(new UILoading { Root = root, LoadingLb = label, ProgressBar = fillImage });
+        label.GameObject.AddComponent(new UILoadingEffect { loadingText = label });
         return root;
     }
 
@@ -110,27 +113,5 @@ public static class SplashScreen
         label.Color = color;
         label.Bold = true;
         return label;
-    }
-}
-
-/// <summary>Fills the splash bar towards the gameplay scene's load progress, easing so it never jumps.</summary>
-public sealed class SplashProgress : KSComponent
-{
-    public Image? Fill { get; set; }
-
-    /// <summary>How quickly the bar catches up with the load, in fractions of its length per second.</summary>
-    public float CatchUpRate { get; set; } = 1.5f;
-
-    protected override void Update()
-    {
-        if (Fill is null)
-        {
-            return;
-        }
-
-        var load = LoadingManager.Exists ? LoadingManager.Instance?.CurrentLoad : null;
-        // Held activation waits at 0.9; the bar shows that wait as the last stretch of the way.
-        var target = load is null ? Fill.FillAmount : load.IsDone ? 1f : load.Progress / 0.9f * 0.95f;
-        Fill.FillAmount = EngineMath.MoveTowards(Fill.FillAmount, target, CatchUpRate * World.Time.UnscaledDeltaTime);
     }
 }

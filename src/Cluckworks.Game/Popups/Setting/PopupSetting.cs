@@ -1,0 +1,142 @@
+using Cluckworks.Engine;
+using Cluckworks.Engine.Platform;
+using Cluckworks.Engine.Ui;
+
+namespace Cluckworks.Game;
+
+/// <summary>
+/// Sound, music and vibration switches. A switch takes effect at once (the sound player and the haptics
+/// listen for the setting change) and is saved with the game, so it holds after a restart.
+/// </summary>
+public sealed class PopupSetting : SinglePanel<PopupSetting>
+{
+    public const string Title = "Settings";
+
+    public Button? CloseButton { get; set; }
+    public Button? CloseBG { get; set; }
+    public Label? titleText { get; set; }
+    public Image? titleBackground { get; set; }
+    public Image? background { get; set; }
+    public Image? innerBackground { get; set; }
+    public GameObject? behindDecoration { get; set; }
+    [OptionalReference("the designer's Halloween corner; none is drawn yet")]
+    public GameObject? cornerDecoration { get; set; }
+
+    public Button? btnVibrate { get; set; }
+    public Button? btnSound { get; set; }
+    public Button? btnMusic { get; set; }
+    public GameObject? vibrateOn { get; set; }
+    public GameObject? vibrateOff { get; set; }
+    public GameObject? soundOn { get; set; }
+    public GameObject? soundOff { get; set; }
+    public GameObject? musicOn { get; set; }
+    public GameObject? musicOff { get; set; }
+    public Image? vibrateOnImage { get; set; }
+    public Image? vibrateOffImage { get; set; }
+    public Image? soundOnImage { get; set; }
+    public Image? soundOffImage { get; set; }
+    public Image? musicOnImage { get; set; }
+    public Image? musicOffImage { get; set; }
+    public Image? vibrateBackground { get; set; }
+    public Image? soundBackground { get; set; }
+    public Image? musicBackground { get; set; }
+
+    public static PopupSetting? Show() => Open(UI_PANEL.PopupSetting, static panel => panel.Refresh());
+
+    public override UI_PANEL GetID() => UI_PANEL.PopupSetting;
+
+    protected override void BindButtons()
+    {
+        Bind(CloseButton, Close);
+        Bind(CloseBG, Close);
+        Bind(btnSound, ToggleSound);
+        Bind(btnMusic, ToggleMusic);
+        Bind(btnVibrate, ToggleHaptic);
+    }
+
+    protected override void AfterFill() => ApplySeason(SeasonLook.Current);
+
+    public override void Close()
+    {
+        if (!isInited)
+        {
+            return;
+        }
+
+        AudioAssistant.Shot(TYPE_SOUND.BUTTON);
+        base.Close();
+    }
+
+    public void ToggleSound() => Toggle(static s => s.Sound = s.Sound == 1 ? 0 : 1);
+
+    public void ToggleMusic() => Toggle(static s => s.Music = s.Music == 1 ? 0 : 1);
+
+    public void ToggleHaptic() => Toggle(static s =>
+    {
+        if (s.Haptic == 1)
+        {
+            s.Haptic = 0;
+            return;
+        }
+
+        s.Haptic = 1;
+        // The switch confirms itself: the one vibration that says vibrations are back.
+        KSVibrate.Haptic(HapticPattern.RigidImpact);
+    });
+
+    private void Toggle(Action<GameData.SettingData> change)
+    {
+        if (GM is not { } gm)
+        {
+            return;
+        }
+
+        change(gm.Data.Setting);
+        Refresh();
+        gm.SaveData();
+        EventGlobalManager.Instance?.OnUpdateSetting.Dispatch();
+        AudioAssistant.Shot(TYPE_SOUND.BUTTON);
+    }
+
+    /// <summary>Each switch shows "on" exactly while its setting is 1.</summary>
+    private void Refresh()
+    {
+        if (GM?.Data.Setting is not { } s)
+        {
+            return;
+        }
+
+        Show(soundOn, soundOff, s.Sound == 1);
+        Show(musicOn, musicOff, s.Music == 1);
+        Show(vibrateOn, vibrateOff, s.Haptic == 1);
+    }
+
+    private static void Show(GameObject? on, GameObject? off, bool isOn)
+    {
+        on?.SetActive(isOn);
+        off?.SetActive(!isOn);
+    }
+
+    private void ApplySeason(HOLIDAY holiday)
+    {
+        var look = SeasonLook.For(holiday);
+        var config = Cfg?.Game.uiEventConfig.popupSettingConfig ?? new GameData.PopupSettingConfig();
+        titleText?.Color = SeasonLook.Pick(config.settingTitleTextColorList, holiday, Color.White);
+        titleText?.OutlineColor = look.RibbonRim;
+        titleBackground?.Color = look.Ribbon;
+        SeasonLook.Picture(titleBackground, config.settingTitleBackgroundList, holiday);
+        look.DressCard(holiday, background, innerBackground, behindDecoration,
+            (background, config.settingBackgroundList),
+            (innerBackground, config.settingInnerBackgroundList),
+            (soundBackground, config.settingButtonBackgroundList),
+            (musicBackground, config.settingButtonBackgroundList),
+            (vibrateBackground, config.settingButtonBackgroundList),
+            (soundOnImage, config.settingSoundOnList),
+            (soundOffImage, config.settingSoundOffList),
+            (musicOnImage, config.settingMusicOnList),
+            (musicOffImage, config.settingMusicOffList),
+            (vibrateOnImage, config.settingHapticOnList),
+            (vibrateOffImage, config.settingHapticOffList));
+        cornerDecoration?.SetActive(behindDecoration?.ActiveSelf ?? false);
+    }
+}

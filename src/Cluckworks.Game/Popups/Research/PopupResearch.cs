@@ -167,6 +167,8 @@ public sealed class PopupResearch : SinglePanel<PopupResearch>
     {
         var look = SeasonLook.For(holiday);
         var config = Cfg?.Game.uiEventConfig.popupResearchConfig ?? new GameData.PopupResearchConfig();
+        // The title is a caption on the ribbon, in the colour the season gives the captions of its buttons.
+        titleText?.Color = SeasonLook.Pick(config.researchElementCollectButtonTextColorList, holiday, Color.White);
         titleText?.OutlineColor = look.RibbonRim;
         titleBackground?.Color = look.Ribbon;
         foreach (var on in (ReadOnlySpan<Image?>)[Farm1OnImage, Farm2OnImage, Farm3OnImage])

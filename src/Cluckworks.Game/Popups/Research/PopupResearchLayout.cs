@@ -181,32 +181,33 @@ public static class PopupResearchLayout
             fit.elements.Add(element.GameObject.RectTransform);
         }
 
-        var locked = NotAvailable(page, zone);
+        var locked = NotAvailable(page, zone, fit);
         var info = new UIResearchInfo { farmZone = zone, uIResearchContainer = container, uIResearchNotAvailable = locked };
         page.AddComponent(info);
         page.SetActive(false);
         return info;
     }
 
-    private static GameObject NotAvailable(GameObject page, FARM_ZONE zone)
+    private static GameObject NotAvailable(GameObject page, FARM_ZONE zone, ResearchCardFit fit)
     {
-        var root = PanelKit.Element(page, "UIResearchNotAvailable", Middle, new Vector2(0f, 40f), new Vector2(820f, 560f));
+        var root = PanelKit.Element(page, "UIResearchNotAvailable", Middle, Vector2.Zero, new Vector2(820f, ResearchCardFit.TallLockedHeight));
+        fit.lockedPlates.Add(root.RectTransform);
         var plate = root.AddComponent<Image>();
         plate.SpriteKey = "panel";
         plate.Color = PanelKit.Inset;
         plate.CornerRadius = 40f;
         plate.RaycastTarget = false;
-        var disc = PanelKit.Picture(root, "LockDisc", "circle", LockGrey, Top, new Vector2(0f, -50f), new Vector2(200f, 200f));
+        var disc = PanelKit.Picture(root, "LockDisc", "circle", LockGrey, Middle, new Vector2(0f, 100f), new Vector2(170f, 170f));
         disc.OutlineColor = Color.White;
         disc.OutlineWidth = 10f;
         disc.Shadow = true;
-        PanelKit.Picture(disc.GameObject, "Lock", "icon/lock", Color.White, Middle, Vector2.Zero, new Vector2(120f, 120f));
-        PanelKit.Picture(root, "Product", ProductSprite(zone), Color.White.WithAlpha(0.9f), Top, new Vector2(110f, -160f), new Vector2(110f, 110f));
+        PanelKit.Picture(disc.GameObject, "Lock", "icon/lock", Color.White, Middle, Vector2.Zero, new Vector2(104f, 104f));
+        PanelKit.Picture(root, "Product", ProductSprite(zone), Color.White.WithAlpha(0.9f), Middle, new Vector2(86f, 50f), new Vector2(96f, 96f));
         var title = PanelKit.Text(root, "Title", "Locked", 64f, PanelKit.Ink);
-        title.RectTransform.AnchorAt(Top, new Vector2(0f, -280f), new Vector2(700f, 80f));
+        title.RectTransform.AnchorAt(Middle, new Vector2(0f, -30f), new Vector2(700f, 80f));
         var text = PanelKit.Text(root, "Text", LockedText(zone), 44f, PanelKit.SoftInk);
         text.Bold = false;
-        text.RectTransform.AnchorAt(Top, new Vector2(0f, -370f), new Vector2(700f, 140f));
+        text.RectTransform.AnchorAt(Middle, new Vector2(0f, -130f), new Vector2(700f, 120f));
         root.SetActive(false);
         return root;
     }
@@ -322,7 +323,6 @@ public static class PopupResearchLayout
         face.Color = PanelKit.Diamond;
         face.Shadow = true;
         var diamond = PanelKit.Picture(go, "ImageUnit", "diamond", Color.White, new Vector2(0f, 0.5f), new Vector2(14f, 6f), new Vector2(74f, 74f));
-        diamond.Shadow = true;
         var price = PanelKit.Text(go, "UpgradePrice", "0", 60f, Color.White, SeasonLook.Plain.SpendRim, 6f);
         price.RectTransform.Stretch(90f, 14f, 14f, 2f);
         price.WordWrap = false;
@@ -355,11 +355,11 @@ public static class PopupResearchLayout
     /// <summary>The diamonds spent, which float up from the button after a purchase.</summary>
     private static void CostPop(GameObject element, UIResearch ui)
     {
-        var go = PanelKit.Element(element, "CostPop", new Vector2(1f, 0f), new Vector2(-16f, 110f), new Vector2(230f, 80f));
+        var go = PanelKit.Element(element, "CostPop", new Vector2(1f, 0f), new Vector2(-252f, 52f), new Vector2(220f, 80f));
         ui.costPopGroup = go.AddComponent<CanvasGroup>();
         ui.costPopGroup.BlocksRaycasts = false;
         ui.costPopGroup.Interactable = false;
-        var text = PanelKit.Text(go, "Cost", string.Empty, 56f, PanelKit.Diamond, SeasonLook.Plain.SpendRim, 6f);
+        var text = PanelKit.Text(go, "Cost", string.Empty, 64f, Color.White, SeasonLook.Plain.SpendRim, 8f);
         text.Alignment = TextAlign.MiddleRight;
         text.RectTransform.Stretch(0f, 0f, 86f, 0f);
         text.WordWrap = false;

@@ -20,6 +20,10 @@ public sealed class ResearchCardFit : KSComponent
     public const float WideElementWidth = 850f;
     public const float Gap = 20f;
 
+    /// <summary>The height of the plate a closed zone's page shows, on the tall card and on the wide one.</summary>
+    public const float TallLockedHeight = 560f;
+    public const float WideLockedHeight = 450f;
+
     /// <summary>The canvas height, in reference units, below which the tall card would not fit.</summary>
     public const float TallNeeds = 1600f;
 
@@ -27,6 +31,9 @@ public sealed class ResearchCardFit : KSComponent
 
     /// <summary>Every page's elements, each page's in ID order.</summary>
     public readonly List<RectTransform> elements = [];
+
+    /// <summary>Every page's plate for a closed zone.</summary>
+    public readonly List<RectTransform> lockedPlates = [];
 
     private bool? _wide;
 
@@ -65,6 +72,11 @@ public sealed class ResearchCardFit : KSComponent
             }
 
             elements[i].AnchorAt(new Vector2(0.5f, 1f), at, new Vector2(width, ElementHeight));
+        }
+
+        foreach (var plate in lockedPlates)
+        {
+            plate.SizeDelta = plate.SizeDelta with { Y = wide ? WideLockedHeight : TallLockedHeight };
         }
     }
 

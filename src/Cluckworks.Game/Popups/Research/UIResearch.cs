@@ -18,7 +18,10 @@ public sealed class UIResearch : KSComponent
     public const string UpgradeEventParam = "id";
 
     /// <summary>Seconds the spent diamonds take to float up and fade.</summary>
-    public const float CostPopSeconds = 0.9f;
+    public const float CostPopSeconds = 1.1f;
+
+    /// <summary>How far the spent diamonds rise, in reference units.</summary>
+    public const float CostPopRise = 80f;
 
     private static readonly ControlSprite EnabledFallback = new("button", PanelKit.Diamond);
 
@@ -295,10 +298,10 @@ public sealed class UIResearch : KSComponent
         {
             World.Tweens.Kill(group);
             group.Alpha = 1f;
-            World.Tweens.Fade(group, 0f, CostPopSeconds * 0.5f).SetDelay(CostPopSeconds * 0.5f).SetUnscaledTime();
+            World.Tweens.Fade(group, 0f, CostPopSeconds * 0.4f).SetDelay(CostPopSeconds * 0.6f).SetUnscaledTime();
         }
 
-        World.Tweens.LocalMoveY(t, _costPopRest.Y + 110f, CostPopSeconds).SetEase(Ease.OutCubic).SetUnscaledTime()
+        World.Tweens.LocalMoveY(t, _costPopRest.Y + CostPopRise, CostPopSeconds).SetEase(Ease.OutCubic).SetUnscaledTime()
             .OnComplete(() => pop.SetActive(false));
     }
 }

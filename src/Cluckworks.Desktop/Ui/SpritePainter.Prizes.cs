@@ -5,7 +5,8 @@ namespace Cluckworks.Desktop.Ui;
 
 /// <summary>
 /// The prize pictures: the zones' products cast in gold (a darker rim, a shaded body lit from the upper
-/// left, a white glint), the sunburst and the glow that go behind them, and the four-pointed sparkle.
+/// left, a white glint), the sunburst and the glow that go behind them, and the four-pointed sparkle. The
+/// product shapes take their tones from a palette, so the research pictures draw the plain products with them.
 /// </summary>
 internal sealed partial class SpritePainter
 {
@@ -18,18 +19,20 @@ internal sealed partial class SpritePainter
     private static readonly RlColor GoldShade = UiColors.Hex(0xE39A14);
     private static readonly RlColor GoldEdge = UiColors.Hex(0xB8660A);
 
+    private static readonly ProductPalette GoldPalette = new(GoldEdge, GoldShade, Gold, GoldLight);
+
     private bool Golden(string key, Vector4 sq, RlColor tint, bool shadow)
     {
         switch (key)
         {
             case "golden/egg":
-                GoldenEgg(sq, tint, shadow);
+                EggPicture(sq, tint, shadow, GoldPalette);
                 return true;
             case "golden/battery":
-                GoldenBattery(sq, tint, shadow);
+                BatteryPicture(sq, tint, shadow, GoldPalette);
                 return true;
             case "golden/toy":
-                GoldenToy(sq, tint, shadow);
+                ToyPicture(sq, tint, shadow, GoldPalette);
                 return true;
             default:
                 return false;
@@ -83,7 +86,7 @@ internal sealed partial class SpritePainter
         }
     }
 
-    private void GoldenEgg(Vector4 sq, RlColor tint, bool shadow)
+    private void EggPicture(Vector4 sq, RlColor tint, bool shadow, ProductPalette p)
     {
         var s = sq.Z;
         Vector2 P(float u, float v) => new(sq.X + (u * s), sq.Y + (v * s));
@@ -93,14 +96,14 @@ internal sealed partial class SpritePainter
             painter.Ellipse(c.X, P(0f, 0.93f).Y, s * 0.26f, s * 0.045f, UiColors.WithAlpha(ShadowColor, tint.A / 255f));
         }
 
-        Egg(c, s * 0.33f, s * 0.43f, UiColors.Tint(GoldEdge, tint));
-        Egg(c, s * 0.3f, s * 0.4f, UiColors.Tint(GoldShade, tint));
-        Egg(c + new Vector2(-s * 0.025f, -s * 0.025f), s * 0.26f, s * 0.36f, UiColors.Tint(Gold, tint));
-        Egg(c + new Vector2(-s * 0.06f, -s * 0.07f), s * 0.16f, s * 0.24f, UiColors.Tint(GoldLight, tint));
+        Egg(c, s * 0.33f, s * 0.43f, UiColors.Tint(p.Edge, tint));
+        Egg(c, s * 0.3f, s * 0.4f, UiColors.Tint(p.Shade, tint));
+        Egg(c + new Vector2(-s * 0.025f, -s * 0.025f), s * 0.26f, s * 0.36f, UiColors.Tint(p.Body, tint));
+        Egg(c + new Vector2(-s * 0.06f, -s * 0.07f), s * 0.16f, s * 0.24f, UiColors.Tint(p.Light, tint));
         Shine(P(0.38f, 0.3f), s * 0.05f, s * 0.085f, tint);
     }
 
-    private void GoldenBattery(Vector4 sq, RlColor tint, bool shadow)
+    private void BatteryPicture(Vector4 sq, RlColor tint, bool shadow, ProductPalette p)
     {
         var s = sq.Z;
         Vector2 P(float u, float v) => new(sq.X + (u * s), sq.Y + (v * s));
@@ -109,28 +112,28 @@ internal sealed partial class SpritePainter
             painter.Ellipse(P(0.5f, 0f).X, P(0f, 0.93f).Y, s * 0.27f, s * 0.045f, UiColors.WithAlpha(ShadowColor, tint.A / 255f));
         }
 
-        var edge = UiColors.Tint(GoldEdge, tint);
+        var edge = UiColors.Tint(p.Edge, tint);
         var rim = s * 0.03f;
 
         // The cap, then the body over its foot.
         var cap = P(0.39f, 0.07f);
         painter.RoundedRect(cap.X, cap.Y, s * 0.22f, s * 0.16f, s * 0.04f, edge);
-        painter.RoundedRect(cap.X + rim, cap.Y + rim, (s * 0.22f) - (2 * rim), s * 0.12f, s * 0.03f, UiColors.Tint(GoldLight, tint));
+        painter.RoundedRect(cap.X + rim, cap.Y + rim, (s * 0.22f) - (2 * rim), s * 0.12f, s * 0.03f, UiColors.Tint(p.Light, tint));
         var body = P(0.25f, 0.18f);
         var bw = s * 0.5f;
         var bh = s * 0.72f;
         painter.RoundedRect(body.X, body.Y, bw, bh, s * 0.1f, edge);
-        painter.RoundedRect(body.X + rim, body.Y + rim, bw - (2 * rim), bh - (2 * rim), s * 0.08f, UiColors.Tint(GoldShade, tint));
-        painter.RoundedRect(body.X + rim, body.Y + rim, (bw * 0.72f) - rim, bh - (2 * rim), s * 0.08f, UiColors.Tint(Gold, tint));
+        painter.RoundedRect(body.X + rim, body.Y + rim, bw - (2 * rim), bh - (2 * rim), s * 0.08f, UiColors.Tint(p.Shade, tint));
+        painter.RoundedRect(body.X + rim, body.Y + rim, (bw * 0.72f) - rim, bh - (2 * rim), s * 0.08f, UiColors.Tint(p.Body, tint));
 
         // The band round the middle, lighter, with its own shaded side.
         var band = P(0.25f, 0.5f);
-        painter.RoundedRect(band.X + rim, band.Y, bw - (2 * rim), s * 0.14f, 0f, UiColors.Tint(GoldShade, tint));
-        painter.RoundedRect(band.X + rim, band.Y, (bw * 0.72f) - rim, s * 0.14f, 0f, UiColors.Tint(GoldLight, tint));
+        painter.RoundedRect(band.X + rim, band.Y, bw - (2 * rim), s * 0.14f, 0f, UiColors.Tint(p.Shade, tint));
+        painter.RoundedRect(band.X + rim, band.Y, (bw * 0.72f) - rim, s * 0.14f, 0f, UiColors.Tint(p.Light, tint));
 
         // The bolt: two slanted strokes meeting in the middle.
-        Polygon(tint, GoldEdge, P(0.56f, 0.25f), P(0.38f, 0.55f), P(0.52f, 0.53f));
-        Polygon(tint, GoldEdge, P(0.46f, 0.51f), P(0.62f, 0.49f), P(0.42f, 0.83f));
+        Polygon(tint, p.Edge, P(0.56f, 0.25f), P(0.38f, 0.55f), P(0.52f, 0.53f));
+        Polygon(tint, p.Edge, P(0.46f, 0.51f), P(0.62f, 0.49f), P(0.42f, 0.83f));
 
         // The shine down the left of the body.
         var shine = P(0.31f, 0.24f);
@@ -138,7 +141,7 @@ internal sealed partial class SpritePainter
         painter.Circle(P(0.34f, 0.5f), s * 0.028f, UiColors.WithAlpha(White, 0.7f * tint.A / 255f));
     }
 
-    private void GoldenToy(Vector4 sq, RlColor tint, bool shadow)
+    private void ToyPicture(Vector4 sq, RlColor tint, bool shadow, ProductPalette p)
     {
         var s = sq.Z;
         Vector2 P(float u, float v) => new(sq.X + (u * s), sq.Y + (v * s));
@@ -148,14 +151,14 @@ internal sealed partial class SpritePainter
         }
 
         // The outline: the cube's silhouette a little larger, in the dark edge colour.
-        Polygon(tint, GoldEdge, P(0.13f, 0.31f), P(0.32f, 0.12f), P(0.89f, 0.12f), P(0.89f, 0.7f), P(0.7f, 0.89f), P(0.13f, 0.89f));
+        Polygon(tint, p.Edge, P(0.13f, 0.31f), P(0.32f, 0.12f), P(0.89f, 0.12f), P(0.89f, 0.7f), P(0.7f, 0.89f), P(0.13f, 0.89f));
         var front = (A: P(0.16f, 0.34f), B: P(0.68f, 0.34f), C: P(0.68f, 0.86f), D: P(0.16f, 0.86f));
-        Polygon(tint, GoldLight, front.A, P(0.34f, 0.15f), P(0.86f, 0.15f), front.B);
-        Polygon(tint, GoldShade, front.B, P(0.86f, 0.15f), P(0.86f, 0.68f), front.C);
-        Polygon(tint, Gold, front.A, front.B, front.C, front.D);
+        Polygon(tint, p.Light, front.A, P(0.34f, 0.15f), P(0.86f, 0.15f), front.B);
+        Polygon(tint, p.Shade, front.B, P(0.86f, 0.15f), P(0.86f, 0.68f), front.C);
+        Polygon(tint, p.Body, front.A, front.B, front.C, front.D);
 
         // The face: two eyes with a glint each and a smile.
-        var ink = UiColors.Tint(GoldEdge, tint);
+        var ink = UiColors.Tint(p.Edge, tint);
         foreach (var eye in (ReadOnlySpan<Vector2>)[P(0.32f, 0.55f), P(0.52f, 0.55f)])
         {
             painter.Ellipse(eye.X, eye.Y, s * 0.045f, s * 0.06f, ink);
@@ -197,3 +200,6 @@ internal sealed partial class SpritePainter
         painter.Polygon(points, c, color);
     }
 }
+
+/// <summary>The four tones a product picture is drawn in: its dark edge, its shaded side, its body and its lit parts.</summary>
+internal readonly record struct ProductPalette(RlColor Edge, RlColor Shade, RlColor Body, RlColor Light);

@@ -20,7 +20,10 @@ internal readonly record struct ImageStyle(
 /// "icon/check", "icon/star", "icon/gift", "icon/plus", "icon/sparkle", "icon/bolt", "icon/magnet",
 /// "icon/speaker", "icon/note", "icon/vibrate": bold, rounded pictograms in the tint colour;</item>
 /// <item>"golden/egg", "golden/battery", "golden/toy": each zone's product cast in shining gold;</item>
-/// <item>"rays": a sunburst of twelve rays fading outwards, and "glow": a soft round glow, both in the tint colour.</item>
+/// <item>"rays": a sunburst of twelve rays fading outwards, and "glow": a soft round glow, both in the tint colour;</item>
+/// <item>"product/egg", "product/battery", "product/toy": each zone's product in its own colours;</item>
+/// <item>"research/conveyor", "research/price", "research/efficiency": the research pictures (a belt with speed
+/// lines, a coin and a gear, the last two with a green rising arrow).</item>
 /// </list>
 /// A missing or unknown key draws a plain rounded rectangle of the image's colour. Filled images cut the
 /// plain shapes ("panel", a plain rectangle, "circle"); the pictures keep their whole shape.
@@ -65,6 +68,13 @@ internal sealed partial class SpritePainter(VectorPainter painter)
                 break;
             case not null when key.StartsWith("golden/", StringComparison.Ordinal):
                 if (!Golden(key, Square(w, h), style.Tint, style.Shadow))
+                {
+                    Plain(w, h, style);
+                }
+
+                break;
+            case not null when key.StartsWith("product/", StringComparison.Ordinal) || key.StartsWith("research/", StringComparison.Ordinal):
+                if (!ResearchPicture(key, Square(w, h), style.Tint, style.Shadow))
                 {
                     Plain(w, h, style);
                 }

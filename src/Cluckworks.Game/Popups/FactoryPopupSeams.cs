@@ -16,5 +16,6 @@ public static class FactoryPopupSeams
         PlayScreenSeams.OpenSettings ??= static () => PopupSetting.Show();
         ZoneSeams.OpenRatePopup ??= static () => PopupRate.Show();
         SessionTimer.OpenRatePopup ??= static () => PopupRate.Show();
+        PopupResearch.PlugSeams();
     }
 }

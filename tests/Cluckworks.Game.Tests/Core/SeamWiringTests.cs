@@ -20,7 +20,6 @@ public sealed class SeamWiringTests
         // Lucky wheel.
         "PlayScreenSeams.OpenLuckyWheel",
         // Research and missions.
-        "PlayScreenSeams.OpenResearch",
         "PlayScreenSeams.OpenMission",
         // Hints.
         "PlayScreenSeams.OpenHint",

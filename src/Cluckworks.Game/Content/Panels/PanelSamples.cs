@@ -46,6 +46,7 @@ public static class PanelSamples
         PopupDailyBuffSamples.Register();
         PopupSettingSamples.Register();
         PopupRateSamples.Register();
+        PopupResearchSamples.Register();
     }
 
     /// <summary>

@@ -1,7 +1,7 @@
 namespace Cluckworks.Game;
 
 /// <summary>One research topic of a zone and how far it has been taken.</summary>
-public class Research
+public partial class Research
 {
     public RESEARCH_ID ID;
     public int researchLevel;

@@ -32,7 +32,7 @@ public static class ResearchRates
             return 0;
         }
 
-        return config.percentageOfMaxUpgradedResearch * level / config.numberOfLevelsToUpgrade;
+        return ResearchController.IncrementRate(config.percentageOfMaxUpgradedResearch, level, config.numberOfLevelsToUpgrade);
     }
 
     /// <summary>Rates of the zone currently shown, which is what the line formulas read.</summary>

@@ -89,9 +89,12 @@ public sealed class FarmProduct : KSComponent
 
         CachedTransform.LocalScale = initialSize;
         World.Tweens.Scale(CachedTransform, originalSize, scaleDuration);
-        acceleration = 1f + (float)ResearchRates.ShownZoneRate(ResearchRates.ConveyorSpeed);
+        RefreshAcceleration();
         CachedTransform.SetAsLastSibling();
     }
+
+    /// <summary>Takes the speed factor of the shown zone's conveyor speed research: 1 + its gain.</summary>
+    public void RefreshAcceleration() => acceleration = 1f + (float)ResearchRates.ShownZoneRate(ResearchRates.ConveyorSpeed);
 
     protected override void FixedUpdate()
     {

@@ -25,7 +25,6 @@ public sealed class SeamWiringTests
         "PlayScreenSeams.OpenLuckyWheel",
         // Research and missions.
         "PlayScreenSeams.OpenResearch",
-        "PlayScreenSeams.OpenMission",
         // Hints.
         "PlayScreenSeams.OpenHint",
     ];

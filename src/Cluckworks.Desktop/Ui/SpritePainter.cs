@@ -20,6 +20,7 @@ internal readonly record struct ImageStyle(
 /// "icon/check", "icon/star", "icon/gift", "icon/plus", "icon/sparkle", "icon/bolt", "icon/magnet": bold, rounded
 /// pictograms in the tint colour;</item>
 /// <item>"golden/egg", "golden/battery", "golden/toy": each zone's product cast in shining gold;</item>
+/// <item>"mission/factory", "mission/worker", "mission/clock", "mission/gold", "mission/output": the missions' pictures;</item>
 /// <item>"rays": a sunburst of twelve rays fading outwards, and "glow": a soft round glow, both in the tint colour.</item>
 /// </list>
 /// A missing or unknown key draws a plain rounded rectangle of the image's colour. Filled images cut the
@@ -65,6 +66,13 @@ internal sealed partial class SpritePainter(VectorPainter painter)
                 break;
             case not null when key.StartsWith("golden/", StringComparison.Ordinal):
                 if (!Golden(key, Square(w, h), style.Tint, style.Shadow))
+                {
+                    Plain(w, h, style);
+                }
+
+                break;
+            case not null when key.StartsWith("mission/", StringComparison.Ordinal):
+                if (!Mission(key, Square(w, h), style.Tint))
                 {
                     Plain(w, h, style);
                 }

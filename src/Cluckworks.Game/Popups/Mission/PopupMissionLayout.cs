@@ -165,7 +165,8 @@ public static class PopupMissionLayout
         // A display, not a control: the player does not drag it.
         slider.Interactable = false;
         row.missionProgress = slider;
-        var text = PanelKit.Text(bar, "ProgressText", string.Empty, 34f, PanelKit.Ink);
+        // Outlined in white, so the count reads over the fill of any season and over the empty bar alike.
+        var text = PanelKit.Text(bar, "ProgressText", string.Empty, 34f, PanelKit.Ink, Color.White, 4f);
         text.WordWrap = false;
         text.MinFontSize = 22f;
         text.RectTransform.Stretch(16f, 4f, 16f, 2f);

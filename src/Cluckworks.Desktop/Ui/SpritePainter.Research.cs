@@ -17,6 +17,7 @@ internal sealed partial class SpritePainter
     private static readonly RlColor Steel = UiColors.Hex(0x6C8EAD);
     private static readonly RlColor SteelDark = UiColors.Hex(0x3F5670);
     private static readonly RlColor SteelLight = UiColors.Hex(0xA9C1D9);
+    // The green of a rising arrow, shared by the research and mission pictures.
     private static readonly RlColor Rise = UiColors.Hex(0x4CC159);
     private static readonly RlColor RiseRim = UiColors.Hex(0x2E8A3B);
 

@@ -23,7 +23,8 @@ internal readonly record struct ImageStyle(
 /// <item>"rays": a sunburst of twelve rays fading outwards, and "glow": a soft round glow, both in the tint colour;</item>
 /// <item>"product/egg", "product/battery", "product/toy": each zone's product in its own colours;</item>
 /// <item>"research/conveyor", "research/price", "research/efficiency": the research pictures (a belt with speed
-/// lines, a coin and a gear, the last two with a green rising arrow).</item>
+/// lines, a coin and a gear, the last two with a green rising arrow);</item>
+/// <item>"mission/factory", "mission/worker", "mission/clock", "mission/gold", "mission/output": the missions' pictures.</item>
 /// </list>
 /// A missing or unknown key draws a plain rounded rectangle of the image's colour. Filled images cut the
 /// plain shapes ("panel", a plain rectangle, "circle"); the pictures keep their whole shape.
@@ -75,6 +76,13 @@ internal sealed partial class SpritePainter(VectorPainter painter)
                 break;
             case not null when key.StartsWith("product/", StringComparison.Ordinal) || key.StartsWith("research/", StringComparison.Ordinal):
                 if (!ResearchPicture(key, Square(w, h), style.Tint, style.Shadow))
+                {
+                    Plain(w, h, style);
+                }
+
+                break;
+            case not null when key.StartsWith("mission/", StringComparison.Ordinal):
+                if (!Mission(key, Square(w, h), style.Tint))
                 {
                     Plain(w, h, style);
                 }

@@ -17,5 +17,6 @@ public static class FactoryPopupSeams
         ZoneSeams.OpenRatePopup ??= static () => PopupRate.Show();
         SessionTimer.OpenRatePopup ??= static () => PopupRate.Show();
         PopupResearch.PlugSeams();
+        PopupMission.PlugSeams();
     }
 }

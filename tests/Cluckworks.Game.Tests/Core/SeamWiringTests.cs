@@ -19,8 +19,6 @@ public sealed class SeamWiringTests
         "PlayScreenSeams.FlyCupToLeaderboard",
         // Lucky wheel.
         "PlayScreenSeams.OpenLuckyWheel",
-        // Research and missions.
-        "PlayScreenSeams.OpenMission",
         // Hints.
         "PlayScreenSeams.OpenHint",
     ];

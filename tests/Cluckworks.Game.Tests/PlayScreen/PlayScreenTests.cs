@@ -36,7 +36,8 @@ public sealed class PlayScreenTests
         Assert.Equal(before + 1500, h.Data.User.GoldCollected);
         Assert.Equal(0, zone.GoldContainer);
         Assert.True(h.Data.User.playerCollectOnce);
-        Assert.Empty(screen.tutorialList);
+        // The collect step is done; the factory mission the first line completed now points at the missions.
+        Assert.Equal([1], screen.tutorialList.Select(f => f.ID));
         Assert.Equal(CollectionManager.FormatNumber(h.Data.User.GoldCollected), screen.cashShowText!.Text);
         Assert.True(screen.IsMissionUnlocked);
     }

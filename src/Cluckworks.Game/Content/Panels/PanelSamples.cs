@@ -47,6 +47,7 @@ public static class PanelSamples
         PopupSettingSamples.Register();
         PopupRateSamples.Register();
         PopupResearchSamples.Register();
+        PopupMissionSamples.Register();
     }
 
     /// <summary>

@@ -52,5 +52,6 @@ public static class FactoryScene
         maps.camerasManager = cameras;
         maps.mapsList = ZoneTemplates.OwnZones();
         maps.otherMapsList = ZoneTemplates.OwnZones();
+        scene.CreateObject("MissionController").AddComponent<MissionController>();
     }
 }

@@ -126,6 +126,10 @@ public static class ConfigValidator
         const string at = nameof(GameConfig.missionConfig) + ".";
         check.AtLeast(at + nameof(m.numberOfMissionPerTimeInit), m.numberOfMissionPerTimeInit, 1);
         check.AtLeast(at + nameof(m.numberOfWorkerPerTimeCount), m.numberOfWorkerPerTimeCount, 1);
+        // The play-time step divides the minutes played; the output marks must grow from a mark above 0.
+        check.AtLeast(at + nameof(m.minutesIncrementForMS_03), m.minutesIncrementForMS_03, 1);
+        check.Positive(at + nameof(m.startIndexForMS_05), m.startIndexForMS_05);
+        check.Above(at + nameof(m.indexIncrementForMS_05), m.indexIncrementForMS_05, 1);
         if (check.Present(at + nameof(m.OwnNFactoriesReward), m.OwnNFactoriesReward) is { } rewards)
         {
             for (var i = 0; i < rewards.Length; i++)
@@ -138,7 +142,6 @@ public static class ConfigValidator
         [
             (nameof(m.startDiamondForMS_02), m.startDiamondForMS_02),
             (nameof(m.diamondIncrementForMS_02), m.diamondIncrementForMS_02),
-            (nameof(m.minutesIncrementForMS_03), m.minutesIncrementForMS_03),
             (nameof(m.startDiamondForMS_03), m.startDiamondForMS_03),
             (nameof(m.diamondIncrementForMS_03), m.diamondIncrementForMS_03),
             (nameof(m.startIndexForMS_03), m.startIndexForMS_03),
@@ -147,8 +150,6 @@ public static class ConfigValidator
             (nameof(m.diamondIncrementForMS_04), m.diamondIncrementForMS_04),
             (nameof(m.startDiamondForMS_05), m.startDiamondForMS_05),
             (nameof(m.diamondIncrementForMS_05), m.diamondIncrementForMS_05),
-            (nameof(m.startIndexForMS_05), m.startIndexForMS_05),
-            (nameof(m.indexIncrementForMS_05), m.indexIncrementForMS_05),
         ];
         foreach (var (name, value) in amounts)
         {
@@ -348,6 +349,14 @@ public static class ConfigValidator
             if (!(value > 0) || !double.IsFinite(value))
             {
                 Fail($"{field} is {value}; it must be a number above 0.");
+            }
+        }
+
+        public void Above(string field, double value, double min)
+        {
+            if (!(value > min) || !double.IsFinite(value))
+            {
+                Fail($"{field} is {value}; it must be a number above {min.ToString(System.Globalization.CultureInfo.InvariantCulture)}.");
             }
         }
 

@@ -60,12 +60,15 @@ public sealed class UIPoolMoneyToImage : KSComponent
         }
     }
 
-    /// <summary>Pays diamonds through the flight when there is one, else at once.</summary>
-    public static void PayDiamonds(Vector3 from, double amount)
+    /// <summary>
+    /// Pays diamonds through the flight when there is one, else at once. With <paramref name="over"/> the
+    /// diamonds fly in that element (a popup's own top layer, so they show over the popup they leave).
+    /// </summary>
+    public static void PayDiamonds(Vector3 from, double amount, Transform? over = null)
     {
         if (Instance is { IsActiveAndEnabled: true } pool)
         {
-            pool.CreateDiamondPoolToGoToImage(from, amount);
+            pool.CreateDiamondPoolToGoToImage(from, amount, over);
         }
         else
         {
@@ -130,9 +133,12 @@ public sealed class UIPoolMoneyToImage : KSComponent
         Launch(uiTransformPosition, cashAmount, n, cash: true);
     }
 
-    /// <summary>Flies exactly 16 diamonds and credits the diamonds as they land.</summary>
-    public void CreateDiamondPoolToGoToImage(Vector3 uiTransformPosition, double diamondAmount) =>
-        Launch(uiTransformPosition, diamondAmount, DiamondIconCount, cash: false);
+    /// <summary>
+    /// Flies exactly 16 diamonds and credits the diamonds as they land; in <paramref name="over"/> when
+    /// given (an element of the same canvas), else in the pool's own container.
+    /// </summary>
+    public void CreateDiamondPoolToGoToImage(Vector3 uiTransformPosition, double diamondAmount, Transform? over = null) =>
+        Launch(uiTransformPosition, diamondAmount, DiamondIconCount, cash: false, over);
 
     /// <summary>Credits every icon still in the air at once and returns the icons to their pools; returns how many there were.</summary>
     public int SettleAll()
@@ -194,7 +200,7 @@ public sealed class UIPoolMoneyToImage : KSComponent
         _landed.Clear();
     }
 
-    private void Launch(Vector3 origin, double amount, int n, bool cash)
+    private void Launch(Vector3 origin, double amount, int n, bool cash, Transform? over = null)
     {
         if (n <= 0)
         {
@@ -213,6 +219,11 @@ public sealed class UIPoolMoneyToImage : KSComponent
             var radius = MathF.Sqrt(random.Value);
             var spread = start + (new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * (radius * reach));
             var icon = TakeIcon(cash);
+            if (over is { IsAlive: true })
+            {
+                icon.Transform.SetParent(over);
+            }
+
             icon.Transform.Position = start;
             _flights.Add(new Flight(icon, payout, cash, start, spread, random.Range(BurstMinSeconds, BurstMaxSeconds),
                 random.Range(0f, MaxStartDelay)));
@@ -224,6 +235,12 @@ public sealed class UIPoolMoneyToImage : KSComponent
         if (flight.Icon is { IsAlive: true } icon)
         {
             icon.SetActive(false);
+            var home = IconParent;
+            if (!ReferenceEquals(icon.Transform.Parent, home))
+            {
+                icon.Transform.SetParent(home);
+            }
+
             (flight.Cash ? cashEffects : diamondEffects).Enqueue(icon);
         }
 
@@ -267,9 +284,12 @@ public sealed class UIPoolMoneyToImage : KSComponent
         return cash ? NewIcon(cashEffect, "CashIcon", active: true) : NewIcon(diamondEffect, "DiamondIcon", active: true);
     }
 
+    /// <summary>Where the icons wait between flights.</summary>
+    private Transform IconParent => InformationContainer is { IsAlive: true } container ? container : Transform;
+
     private GameObject NewIcon(Prefab? template, string name, bool active)
     {
-        var parent = InformationContainer is { IsAlive: true } container ? container : Transform;
+        var parent = IconParent;
         var icon = template is null ? World.CreateObject(name, parent) : World.Instantiate(template, parent);
         icon.SetActive(active);
         return icon;

@@ -21,8 +21,6 @@ public sealed class SeamWiringTests
         "PlayScreenSeams.FlyCupToLeaderboard",
         // Settings.
         "PlayScreenSeams.OpenSettings",
-        // Lucky wheel.
-        "PlayScreenSeams.OpenLuckyWheel",
         // Research and missions.
         "PlayScreenSeams.OpenResearch",
         "PlayScreenSeams.OpenMission",

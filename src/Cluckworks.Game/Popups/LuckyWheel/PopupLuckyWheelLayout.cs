@@ -180,6 +180,11 @@ public static class PopupLuckyWheelLayout
         var breathe = glow.AddComponent<UIPrizeGlow>();
         breathe.glow = light;
         breathe.piece = slice.Transform;
+        foreach (var (at, size) in (ReadOnlySpan<(Vector2, float)>)[(new(-58f, 196f), 52f), (new(62f, 176f), 40f), (new(-40f, 112f), 32f)])
+        {
+            breathe.sparkles.Add(PanelKit.Picture(glow, "Sparkle", "icon/sparkle", Color.White, Bottom, at, new Vector2(size, size)).Transform);
+        }
+
         glow.SetActive(false);
 
         var icon = PanelKit.Picture(slice, "Icon", diamonds ? "diamond" : "coin", Color.White, Bottom, new Vector2(0f, 58f), new Vector2(88f, 88f));

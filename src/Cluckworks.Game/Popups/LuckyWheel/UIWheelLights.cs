@@ -100,8 +100,8 @@ public sealed class UIWheelLights : Behaviour
 }
 
 /// <summary>
-/// The glow over the piece just won: it breathes while shown, and the piece stands a little proud of the wheel
-/// until the next spin.
+/// The glow over the piece just won: it breathes and sparkles while shown, and the piece stands a little proud
+/// of the wheel until the next spin.
 /// </summary>
 public sealed class UIPrizeGlow : Behaviour
 {
@@ -111,6 +111,9 @@ public sealed class UIPrizeGlow : Behaviour
 
     /// <summary>The piece that stands proud.</summary>
     public Transform? piece { get; set; }
+
+    /// <summary>Sparkles on the piece, twinkling in turn.</summary>
+    public List<Transform> sparkles { get; } = [];
 
     public float low { get; set; } = 0.25f;
 
@@ -148,5 +151,10 @@ public sealed class UIPrizeGlow : Behaviour
         var t = MathF.Min(_time / 0.2f, 1f);
         var s = 1f + ((proud - 1f) * (1f + (0.5f * MathF.Sin(t * MathF.PI)))) * t;
         piece?.LocalScale = new Vector3(s, s, 1f);
+        for (var i = 0; i < sparkles.Count; i++)
+        {
+            var twinkle = 0.5f + (0.5f * MathF.Sin((_time * 5f) + (i * 2.1f)));
+            sparkles[i].LocalScale = new Vector3(0.4f + (0.8f * twinkle), 0.4f + (0.8f * twinkle), 1f);
+        }
     }
 }

@@ -18,13 +18,15 @@ internal readonly record struct ImageStyle(
 /// <item>"diamond": a cyan gem with lighter and darker facets and a white glint;</item>
 /// <item>"icon/play", "icon/lock", "icon/gear", "icon/arrow-left", "icon/arrow-right", "icon/close",
 /// "icon/check", "icon/star", "icon/gift", "icon/plus", "icon/sparkle", "icon/bolt", "icon/magnet",
-/// "icon/speaker", "icon/note", "icon/vibrate": bold, rounded pictograms in the tint colour;</item>
+/// "icon/speaker", "icon/note", "icon/vibrate", "icon/wheel": bold, rounded pictograms in the tint colour;</item>
 /// <item>"golden/egg", "golden/battery", "golden/toy": each zone's product cast in shining gold;</item>
 /// <item>"rays": a sunburst of twelve rays fading outwards, and "glow": a soft round glow, both in the tint colour;</item>
 /// <item>"product/egg", "product/battery", "product/toy": each zone's product in its own colours;</item>
 /// <item>"research/conveyor", "research/price", "research/efficiency": the research pictures (a belt with speed
 /// lines, a coin and a gear, the last two with a green rising arrow);</item>
-/// <item>"mission/factory", "mission/worker", "mission/clock", "mission/gold", "mission/output": the missions' pictures.</item>
+/// <item>"mission/factory", "mission/worker", "mission/clock", "mission/gold", "mission/output": the missions' pictures;</item>
+/// <item>"sector/N": one of N equal pie pieces of a prize wheel, pointing up from the middle of the bottom edge,
+/// and "pointer": the round-headed pointer that hangs over the wheel, both in the tint colour.</item>
 /// </list>
 /// A missing or unknown key draws a plain rounded rectangle of the image's colour. Filled images cut the
 /// plain shapes ("panel", a plain rectangle, "circle"); the pictures keep their whole shape.
@@ -66,6 +68,16 @@ internal sealed partial class SpritePainter(VectorPainter painter)
                 break;
             case "glow":
                 Glow(Square(w, h), style.Tint);
+                break;
+            case "pointer":
+                WheelPointer(Square(w, h), style.Tint, style.Shadow);
+                break;
+            case not null when key.StartsWith("sector/", StringComparison.Ordinal):
+                if (!Sector(key, w, h, style.Tint))
+                {
+                    Plain(w, h, style);
+                }
+
                 break;
             case not null when key.StartsWith("golden/", StringComparison.Ordinal):
                 if (!Golden(key, Square(w, h), style.Tint, style.Shadow))
@@ -287,6 +299,9 @@ internal sealed partial class SpritePainter(VectorPainter painter)
                 return true;
             case "icon/vibrate":
                 Vibrate(P, s, tint);
+                return true;
+            case "icon/wheel":
+                WheelIcon(P, s, tint);
                 return true;
             default:
                 return false;

@@ -148,7 +148,7 @@ public static class PlayScreenLayout
         bar.RaycastTarget = false;
         screen.lowerBarBackground = bar;
 
-        var wheel = Feature(zone, "ButtonLuckyWheel", "Spin", "icon/star", Purple, -420f, screen.IsLuckyWheelUnlocked);
+        var wheel = Feature(zone, "ButtonLuckyWheel", "Spin", "icon/wheel", Purple, -420f, screen.IsLuckyWheelUnlocked);
         screen.buttonLuckyWheel = wheel.Button;
         screen.spinButtonBackground = wheel.Disc;
         (screen.luckyWheelImageOn, screen.luckyWheelImageOff, screen.luckyWheelReadyWarning) = (wheel.On, wheel.Off, wheel.Warning);

@@ -18,5 +18,6 @@ public static class FactoryPopupSeams
         SessionTimer.OpenRatePopup ??= static () => PopupRate.Show();
         PopupResearch.PlugSeams();
         PopupMission.PlugSeams();
+        PlayScreenSeams.OpenLuckyWheel ??= static () => PopupLuckyWheel.Show();
     }
 }

@@ -7,5 +7,5 @@ public sealed class SoundLibraryFixture
 
     public static IEnumerable<TYPE_SOUND> Cues => Enum.GetValues<TYPE_SOUND>().Where(c => c != TYPE_SOUND.NONE);
 
-    public static IEnumerable<TYPE_SOUND> Voices => Cues.Where(c => c >= TYPE_SOUND.ABC_A);
+    public static IEnumerable<TYPE_SOUND> Voices => Cues.Where(VoiceSounds.IsVoice);
 }

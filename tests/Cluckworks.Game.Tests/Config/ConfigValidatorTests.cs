@@ -29,6 +29,7 @@ public sealed class ConfigValidatorTests
         { "the odds must add up to 1", c => c.gachaConfig.ChanceToGet0 = 0.2f },
         { "leaderboardConfig.level3RankDuration is 0", c => c.leaderboardConfig.level3RankDuration = 0 },
         { "luckWheelConfig.hoursToWaitLuckyWheel is 0", c => c.luckWheelConfig.hoursToWaitLuckyWheel = 0 },
+        { "luckWheelConfig.diamondIncrement is -5", c => c.luckWheelConfig.diamondIncrement = -5 },
         { "mapConfig.conveyorBorderMaterial2 holds 3 entries", c => c.mapConfig.conveyorBorderMaterial2 = [new("a", Color.White), new("b", Color.White), new("c", Color.White)] },
         { "mapConfig.standMaterial1[0] is missing", c => c.mapConfig.standMaterial1 = [null!] },
         { "farmZoneConfig.availableNoviceWorkerList03 holds 1 templates", c => c.farmZoneConfig.availableNoviceWorkerList03 = [Worker("A")] },

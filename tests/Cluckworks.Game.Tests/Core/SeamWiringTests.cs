@@ -17,8 +17,6 @@ public sealed class SeamWiringTests
         "ZoneSeams.LeaderboardOnUpgrade",
         "PlayScreenSeams.OpenLeaderboard",
         "PlayScreenSeams.FlyCupToLeaderboard",
-        // Lucky wheel.
-        "PlayScreenSeams.OpenLuckyWheel",
         // Hints.
         "PlayScreenSeams.OpenHint",
     ];

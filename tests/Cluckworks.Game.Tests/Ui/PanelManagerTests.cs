@@ -169,7 +169,7 @@ public sealed class PanelManagerTests
     {
         using var rig = new PanelRig();
 
-        Assert.Throws<InvalidOperationException>(() => rig.Gui.NewPanel(UI_PANEL.PopupLuckyWheel));
+        Assert.Throws<InvalidOperationException>(() => rig.Gui.NewPanel(UI_PANEL.ContinueScreen));
         Assert.Throws<ArgumentException>(() => rig.Gui.NewPanel(UI_PANEL.KS_Place_Holder));
         Assert.Throws<ArgumentException>(() => rig.Gui.NewPanel(UI_PANEL.NONE));
         Assert.Empty(rig.Gui.LayerPopup.Children);

@@ -72,6 +72,29 @@ internal static class CueSounds
         return Finish("Collect", samples, sampleRate);
     }
 
+    /// <summary>
+    /// The wheel's peg flicking its pointer: a tiny bright knock with a woody pitched click, short enough that
+    /// the fastest ticks of a spin stay apart.
+    /// </summary>
+    public static AudioClip WheelTick(int sampleRate)
+    {
+        var samples = new float[(int)(0.07f * sampleRate)];
+        var click = new Tone(Scale.MajorPentatonic.Frequency(C6, 4), 0.06f, Envelope.Pluck(0.001f, 0.012f, 0.02f))
+        {
+            GlideTo = Scale.MajorPentatonic.Frequency(C6, 2),
+            GlideTime = 0.02f,
+            Amplitude = 0.4f,
+            Overtone = 2.4f,
+            OvertoneLevel = 0.25f,
+            OvertoneDecay = 0.008f,
+        };
+        Synth.AddTone(samples, sampleRate, 0, click);
+        var noise = new NoiseSource(0x71C4u);
+        Synth.AddNoise(samples, sampleRate, 0, 0.012f, 0.35f, Envelope.Pluck(0.0005f, 0.003f, 0.004f), ref noise, 5000f, 2500f);
+        Filters.LowPass(samples, sampleRate, 7000f);
+        return Finish("WheelTick", samples, sampleRate);
+    }
+
     private static void AddCoin(Span<float> samples, int sampleRate, float at, float frequency, float amplitude, float length)
     {
         var coin = new Tone(frequency, length, Envelope.Pluck(0.002f, 0.1f, 0.1f))

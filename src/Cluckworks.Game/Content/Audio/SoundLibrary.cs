@@ -49,6 +49,7 @@ public static class SoundLibrary
         TYPE_SOUND.DIAMOND => CueSounds.Diamond(sampleRate),
         TYPE_SOUND.CASH => CueSounds.Cash(sampleRate),
         TYPE_SOUND.COLLECT => CueSounds.Collect(sampleRate),
+        TYPE_SOUND.WHEEL_TICK => CueSounds.WheelTick(sampleRate),
         _ when VoiceSounds.IsVoice(cue) => VoiceSounds.Create(cue, sampleRate),
         _ => throw new ArgumentOutOfRangeException(nameof(cue), cue, "This cue has no sound."),
     };

@@ -37,6 +37,7 @@ public static class PanelSamples
         Popup10MinsRewardSamples.Register();
         PopupRandomCashSamples.Register();
         PopupGoldenProductSamples.Register();
+        PopupLuckyWheelSamples.Register();
         PlayScreenSamples.Register();
         AdSamples.RegisterAll();
         PopupUpgradeStageSamples.Register();

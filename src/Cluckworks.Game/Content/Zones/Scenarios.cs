@@ -24,15 +24,23 @@ public static class Scenarios
 
     /// <summary>The scenario's saved state at <paramref name="now"/>.</summary>
     /// <exception cref="ArgumentException">No scenario has that name.</exception>
-    public static GameData Create(string name, DateTime now) => name switch
+    public static GameData Create(string name, DateTime now)
     {
-        Fresh => new GameData(),
-        First => NewPlayer(Started(now, [(1, "A", 1, 0)], upgradedTwice: false)),
-        Early => Started(now, [(1, "A", 8, 0), (2, "B", 4, 0), (3, "C", 2, 0)], upgradedTwice: true),
-        Mid => Started(now, FullZone(level: 12, staged: false), upgradedTwice: true),
-        Late => Started(now, FullZone(level: 25, staged: true), upgradedTwice: true),
-        _ => throw new ArgumentException($"There is no scenario '{name}'. Scenarios: {string.Join(", ", Names)}.", nameof(name)),
-    };
+        var data = name switch
+        {
+            Fresh => new GameData(),
+            First => NewPlayer(Started(now, [(1, "A", 1, 0)], upgradedTwice: false)),
+            Early => Started(now, [(1, "A", 8, 0), (2, "B", 4, 0), (3, "C", 2, 0)], upgradedTwice: true),
+            Mid => Started(now, FullZone(level: 12, staged: false), upgradedTwice: true),
+            Late => Started(now, FullZone(level: 25, staged: true), upgradedTwice: true),
+            _ => throw new ArgumentException($"There is no scenario '{name}'. Scenarios: {string.Join(", ", Names)}.", nameof(name)),
+        };
+
+        // The record is made before the game's clock runs, so its own dates would be the system's: the free
+        // spin of the wheel is ready from the scenario's now, as it is for a new game.
+        data.User.nextTimeUnlockLuckyWheel = now;
+        return data;
+    }
 
     /// <summary>Writes the scenario into <paramref name="store"/> as the saved game.</summary>
     /// <exception cref="InvalidOperationException">It could not be written.</exception>

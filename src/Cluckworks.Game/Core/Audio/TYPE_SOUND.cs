@@ -41,4 +41,7 @@ public enum TYPE_SOUND
     ABC_7 = 32,
     ABC_8 = 33,
     ABC_9 = 34,
+
+    /// <summary>A piece boundary of the lucky wheel passing its pointer.</summary>
+    WHEEL_TICK = 35,
 }

@@ -42,6 +42,8 @@ public static class ConfigValidator
         if (check.Present(nameof(config.luckWheelConfig), config.luckWheelConfig) is { } wheel)
         {
             const string at = nameof(config.luckWheelConfig) + ".";
+            check.AtLeast(at + nameof(wheel.startDiamond), wheel.startDiamond, 0);
+            check.AtLeast(at + nameof(wheel.diamondIncrement), wheel.diamondIncrement, 0);
             check.AtLeast(at + nameof(wheel.goldMultiplier), wheel.goldMultiplier, 1);
             check.Positive(at + nameof(wheel.hoursToWaitLuckyWheel), wheel.hoursToWaitLuckyWheel);
         }

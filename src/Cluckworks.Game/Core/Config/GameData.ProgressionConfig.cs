@@ -4,12 +4,13 @@ public partial class GameData
 {
     public sealed class LuckWheelConfig
     {
-        /// <summary>Not read.</summary>
+        /// <summary>Diamonds of the wheel's smallest diamond piece, and the base of the two larger ones.</summary>
         public double startDiamond { get; set; } = 10;
 
-        /// <summary>Not read.</summary>
+        /// <summary>Diamonds between one diamond piece of the wheel and the next larger.</summary>
         public double diamondIncrement { get; set; } = 5;
 
+        /// <summary>The wheel's gold unit: the reward base price times this.</summary>
         public int goldMultiplier { get; set; } = 3;
 
         /// <summary>Hours until the next free spin.</summary>

@@ -38,6 +38,7 @@ public static class FactoryPopupSetup
         PreviewLayer.HideFrom(mainCamera);
         FactoryPopupSeams.Plug();
         BuildWorkerStage(scene);
+        DrawStands.AddTo(scene);
         var previews = scene.CreateObject("MapPreviewRTController").AddComponent<MapPreviewRTController>();
         previews.zoneMap02Preview = BuildDiorama(scene, FARM_ZONE.BATTERY_FACTORY, BatteryPreviewAt, "zoneMap02Preview", "NOP");
         previews.zoneMap03Preview = BuildDiorama(scene, FARM_ZONE.TOY_FACTORY, ToyPreviewAt, "zoneMap03Preview", "79C");

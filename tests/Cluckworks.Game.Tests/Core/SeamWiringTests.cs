@@ -11,8 +11,6 @@ public sealed class SeamWiringTests
 {
     private static readonly string[] FeaturesToCome =
     [
-        // Card draw.
-        "ZoneSeams.OpenCardDraw",
         // Rating.
         "ZoneSeams.OpenRatePopup",
         // Leaderboard and visits.

@@ -42,6 +42,7 @@ public static class PanelSamples
         PopupUpgradeStageSamples.Register();
         PopupUnlockWorkerSamples.Register();
         PopupUnlockFarmSamples.Register();
+        PopupGachaSamples.Register();
         PopupBuffOfferSamples.Register();
         PopupDailyBuffSamples.Register();
     }

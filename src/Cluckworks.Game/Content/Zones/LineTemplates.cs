@@ -23,6 +23,27 @@ public static class LineTemplates
         _ => "Line_Worker_Toy_" + glyph,
     };
 
+    /// <summary>
+    /// The name of the worker figure a template made here carries (its preview figures carry it too), e.g.
+    /// "Hen_A_ZQ_ABC_A"; null for a template made elsewhere.
+    /// </summary>
+    public static string? FigureNameOf(Prefab template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        lock (Cache)
+        {
+            foreach (var ((zone, glyph), prefab) in Cache)
+            {
+                if (ReferenceEquals(prefab, template))
+                {
+                    return FactoryArt.WorkerModelName(glyph, zone) + "_" + VoiceCode + glyph;
+                }
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Every template of the zone, in glyph order.</summary>
     public static List<Prefab> ForZone(FARM_ZONE zone)
     {

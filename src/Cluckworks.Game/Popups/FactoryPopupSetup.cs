@@ -45,8 +45,7 @@ public static class FactoryPopupSetup
     }
 
     /// <summary>The name a line's worker figure carries (see <see cref="LineTemplates"/>), and so its preview figure.</summary>
-    public static string PreviewFigureName(FARM_ZONE zone, char glyph) =>
-        FactoryArt.WorkerModelName(glyph, zone) + "_" + LineTemplates.VoiceCode + glyph;
+    public static string PreviewFigureName(FARM_ZONE zone, char glyph) => LineTemplates.FigureName(zone, glyph);
 
     /// <summary>The stage background behind a zone's worker.</summary>
     public static Color StageColor(FARM_ZONE zone) => zone switch

@@ -82,6 +82,9 @@ public sealed class PopupGacha : RewardPopup<PopupGacha>
     public Image? diamondButtonBackground { get; set; }
     public GameObject? behindDecoration { get; set; }
 
+    /// <summary>The captions on the ribbon and the extra-card buttons in each season (pastel Easter buttons carry brown text).</summary>
+    public Color[] textOnButtonColors { get; set; } = [];
+
     public string drawTitle { get; set; } = "Pick a Card!";
     public string resultTitle { get; set; } = "Your New Worker!";
 
@@ -621,13 +624,18 @@ public sealed class PopupGacha : RewardPopup<PopupGacha>
     protected override void ApplySeason(HOLIDAY holiday)
     {
         var look = SeasonLook.For(holiday);
-        titleText?.Color = Color.White;
+        var caption = SeasonLook.Pick(textOnButtonColors, holiday, Color.White);
+        titleText?.Color = caption;
         titleText?.OutlineColor = look.RibbonRim;
         titleBackground?.Color = look.Ribbon;
         buttonBackground?.Color = look.Offer;
         diamondButtonBackground?.Color = look.Spend;
-        SeasonLook.OutlineCaptions(DrawAgainButton, look.OfferRim);
-        SeasonLook.OutlineCaptions(DrawAgainButtonDiamond, look.SpendRim);
+        foreach (var (button, rim) in new[] { (DrawAgainButton, look.OfferRim), (DrawAgainButtonDiamond, look.SpendRim) })
+        {
+            SeasonLook.OutlineCaptions(button, rim);
+            button?.GameObject.GetComponentInChildren<Label>(includeInactive: true)?.Color = caption;
+        }
+
         look.DressCard(holiday, background, innerBackground, behindDecoration);
     }
 }

@@ -65,6 +65,7 @@ public static class PopupGachaLayout
             buttonBackground = parts.Again.GameObject.GetComponent<Image>(),
             diamondButtonBackground = parts.AgainDiamond.GameObject.GetComponent<Image>(),
             behindDecoration = behind,
+            textOnButtonColors = [Color.White, Color.White, Color.White, PanelKit.Outline],
         }, frame));
     }
 

@@ -4,7 +4,7 @@ namespace Cluckworks.Game;
 
 /// <summary>
 /// The card draw by name for the desktop's --show: the cards face down; ".Result", one
-/// turned and kept; ".Turned", back in the draw after an extra card with the first one face up; ".Redrawn",
+/// turned and kept (in the plain look, and ".Result.Halloween" and so on in each season's); ".Turned", back in the draw after an extra card with the first one face up; ".Redrawn",
 /// the result with two cards revealed. The sample's extra card is paid with diamonds it hands the player.
 /// </summary>
 public static class PopupGachaSamples
@@ -21,7 +21,15 @@ public static class PopupGachaSamples
     {
         var name = nameof(UI_PANEL.PopupGacha);
         PanelShowcase.Register(name, static () => Open(Stage.FaceDown));
-        PanelShowcase.Register(name + ".Result", static () => Open(Stage.Result));
+        foreach (var (suffix, holiday) in PanelSamples.Seasons)
+        {
+            PanelShowcase.Register(name + ".Result" + suffix, () =>
+            {
+                SeasonLook.Override = holiday;
+                Open(Stage.Result);
+            });
+        }
+
         PanelShowcase.Register(name + ".Turned", static () => Open(Stage.Turned));
         PanelShowcase.Register(name + ".Redrawn", static () => Open(Stage.Redrawn));
     }

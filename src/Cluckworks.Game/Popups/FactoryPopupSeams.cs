@@ -19,5 +19,6 @@ public static class FactoryPopupSeams
         PopupResearch.PlugSeams();
         PopupMission.PlugSeams();
         PlayScreenSeams.OpenLuckyWheel ??= static () => PopupLuckyWheel.Show();
+        ZoneSeams.OpenCardDraw ??= static (workers, zone, price) => PopupGacha.Show(workers, zone, price) is not null;
     }
 }

@@ -38,14 +38,14 @@ public static class FactoryPopupSetup
         PreviewLayer.HideFrom(mainCamera);
         FactoryPopupSeams.Plug();
         BuildWorkerStage(scene);
+        DrawStands.AddTo(scene);
         var previews = scene.CreateObject("MapPreviewRTController").AddComponent<MapPreviewRTController>();
         previews.zoneMap02Preview = BuildDiorama(scene, FARM_ZONE.BATTERY_FACTORY, BatteryPreviewAt, "zoneMap02Preview", "NOP");
         previews.zoneMap03Preview = BuildDiorama(scene, FARM_ZONE.TOY_FACTORY, ToyPreviewAt, "zoneMap03Preview", "79C");
     }
 
     /// <summary>The name a line's worker figure carries (see <see cref="LineTemplates"/>), and so its preview figure.</summary>
-    public static string PreviewFigureName(FARM_ZONE zone, char glyph) =>
-        FactoryArt.WorkerModelName(glyph, zone) + "_" + LineTemplates.VoiceCode + glyph;
+    public static string PreviewFigureName(FARM_ZONE zone, char glyph) => LineTemplates.FigureName(zone, glyph);
 
     /// <summary>The stage background behind a zone's worker.</summary>
     public static Color StageColor(FARM_ZONE zone) => zone switch

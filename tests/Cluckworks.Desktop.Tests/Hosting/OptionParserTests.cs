@@ -62,7 +62,7 @@ public class OptionParserTests
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot writes PNG pictures only, so the file must end in .png, not 'shot.jpg'")]
     [InlineData(new[] { "--help=now" }, "--help takes no value")]
-    [InlineData(new[] { "--scenario", "busy" }, "--scenario has no scenario 'busy'; the scenarios are fresh, first, early, mid, late")]
+    [InlineData(new[] { "--scenario", "busy" }, "--scenario has no scenario 'busy'; the scenarios are fresh, first, early, mid, late, draw")]
     [InlineData(new[] { "--window", "100x200" }, "--window needs a size such as 1080x1920, from 270x480 up, not '100x200'")]
     [InlineData(new[] { "--window", "1080X1920" }, "--window needs a size such as 1080x1920, from 270x480 up, not '1080X1920'")]
     [InlineData(new[] { "--frames", "10", "--bogus" }, "unknown option '--bogus' (see --help)")]

@@ -11,8 +11,6 @@ public sealed class SeamWiringTests
 {
     private static readonly string[] FeaturesToCome =
     [
-        // Card draw.
-        "ZoneSeams.OpenCardDraw",
         // Leaderboard and visits.
         "ZoneSeams.LeaderboardOnUpgrade",
         "PlayScreenSeams.OpenLeaderboard",

@@ -10,6 +10,7 @@ public sealed class ScenarioTests
     [InlineData(Scenarios.Early, 3, 8, false)]
     [InlineData(Scenarios.Mid, 10, 12, false)]
     [InlineData(Scenarios.Late, 10, 25, true)]
+    [InlineData(Scenarios.Draw, 5, 12, false)]
     public void Each_scenario_starts_its_zone_from_its_saved_state(string name, int lines, int firstLevel, bool boosted)
     {
         using var h = GameHarness.BootScenario(name);

@@ -25,7 +25,11 @@ public sealed class ZoneFlowTests
         Assert.Contains("\"CurrentMapOrder\":1", h.SavedText.Replace(" ", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
 
         var drawn = new List<int>();
-        ZoneSeams.OpenCardDraw = (picks, _, _) => drawn.Add(picks.Count);
+        ZoneSeams.OpenCardDraw = (picks, _, _) =>
+        {
+            drawn.Add(picks.Count);
+            return true;
+        };
         var prices = new List<double>();
         for (var line = 2; line <= 10; line++)
         {
@@ -61,10 +65,11 @@ public sealed class ZoneFlowTests
     }
 
     [Fact]
-    public void Without_the_card_draw_a_sixth_line_still_arrives_drawn_at_random()
+    public void When_the_card_draw_cannot_open_a_paid_sixth_line_still_arrives_drawn_at_random()
     {
         using var h = GameHarness.Boot();
         var zone = h.RunUntilZone();
+        ZoneSeams.OpenCardDraw = static (_, _, _) => false;
         for (var line = 1; line <= 6; line++)
         {
             zone.AddWorker(MapsManager.Instance!.NextWorkerPrice);

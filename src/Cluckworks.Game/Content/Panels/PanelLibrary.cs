@@ -21,5 +21,6 @@ public static class PanelLibrary
         .Add(UI_PANEL.PopupSetting, PopupSettingLayout.Template)
         .Add(UI_PANEL.PopupRate, PopupRateLayout.Template)
         .Add(UI_PANEL.PopupResearch, PopupResearchLayout.Template)
-        .Add(UI_PANEL.PopupMission, PopupMissionLayout.Template);
+        .Add(UI_PANEL.PopupMission, PopupMissionLayout.Template)
+        .Add(UI_PANEL.PopupGacha, PopupGachaLayout.Template);
 }

@@ -43,6 +43,7 @@ public static class PanelSamples
         PopupUpgradeStageSamples.Register();
         PopupUnlockWorkerSamples.Register();
         PopupUnlockFarmSamples.Register();
+        PopupGachaSamples.Register();
         PopupBuffOfferSamples.Register();
         PopupDailyBuffSamples.Register();
         PopupSettingSamples.Register();

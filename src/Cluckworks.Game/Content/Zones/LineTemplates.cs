@@ -23,6 +23,30 @@ public static class LineTemplates
         _ => "Line_Worker_Toy_" + glyph,
     };
 
+    /// <summary>The name of the worker figure of a glyph's line: its model name and its voice code, e.g. "Hen_A_ZQ_ABC_A".</summary>
+    public static string FigureName(FARM_ZONE zone, char glyph) => FactoryArt.WorkerModelName(glyph, zone) + "_" + VoiceCode + glyph;
+
+    /// <summary>
+    /// The name of the worker figure a template made here carries (its preview figures carry it too); null for
+    /// a template made elsewhere.
+    /// </summary>
+    public static string? FigureNameOf(Prefab template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        lock (Cache)
+        {
+            foreach (var ((zone, glyph), prefab) in Cache)
+            {
+                if (ReferenceEquals(prefab, template))
+                {
+                    return FigureName(zone, glyph);
+                }
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Every template of the zone, in glyph order.</summary>
     public static List<Prefab> ForZone(FARM_ZONE zone)
     {
@@ -60,7 +84,7 @@ public static class LineTemplates
         var figureFeet = modelHolder.CreateChild("Figure");
         figureFeet.Transform.LocalPosition = new Vector3(0f, FactoryArt.StandTop, 0f);
         var figure = FactoryArt.BuildWorker(figureFeet, glyph, zone);
-        figure.Model.Name = figure.Model.Name + "_" + VoiceCode + glyph;
+        figure.Model.Name = FigureName(zone, glyph);
         figureFeet.Name = figure.Model.Name;
         var idle = figureFeet.AddComponent<ABCRandomAnimation>();
         idle.changeStateDuration = 5f + (glyph % 4);

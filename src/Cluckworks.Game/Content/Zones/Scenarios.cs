@@ -5,7 +5,7 @@ namespace Cluckworks.Game;
 /// <summary>
 /// Built-in saved states for looking at the game and measuring it: a fresh game, the first line just
 /// unlocked with nothing collected yet (the new player's first minute), an early egg farm with three lines, a full first zone level, and a late egg farm of ten lines at level 25 with both income
-/// boosts running. A scenario is written into a preference store before the game starts there.
+/// boosts running, and the egg farm just before its sixth line's card draw. A scenario is written into a preference store before the game starts there.
 /// </summary>
 public static class Scenarios
 {
@@ -14,11 +14,12 @@ public static class Scenarios
     public const string Early = "early";
     public const string Mid = "mid";
     public const string Late = "late";
+    public const string Draw = "draw";
 
     /// <summary>How long the late scenario's boosts run: longer than any measurement.</summary>
     public const float LateBoostSeconds = 3600f;
 
-    public static IReadOnlyList<string> Names { get; } = [Fresh, First, Early, Mid, Late];
+    public static IReadOnlyList<string> Names { get; } = [Fresh, First, Early, Mid, Late, Draw];
 
     public static bool Exists(string name) => Names.Contains(name);
 
@@ -33,6 +34,7 @@ public static class Scenarios
             Early => Started(now, [(1, "A", 8, 0), (2, "B", 4, 0), (3, "C", 2, 0)], upgradedTwice: true),
             Mid => Started(now, FullZone(level: 12, staged: false), upgradedTwice: true),
             Late => Started(now, FullZone(level: 25, staged: true), upgradedTwice: true),
+            Draw => BeforeTheDraw(Started(now, FullZone(level: 12, staged: false)[..5], upgradedTwice: true)),
             _ => throw new ArgumentException($"There is no scenario '{name}'. Scenarios: {string.Join(", ", Names)}.", nameof(name)),
         };
 
@@ -75,6 +77,19 @@ public static class Scenarios
         }
 
         return lines;
+    }
+
+    /// <summary>
+    /// The first five lines of the mid farm with the expansion before the sixth done: the sixth line's unlock,
+    /// which opens the worker card draw, is next; the gold pays for it and the diamonds for one extra card.
+    /// </summary>
+    private static GameData BeforeTheDraw(GameData data)
+    {
+        data.FarmZone1.expandStatus = EXPAND_FARM_STATUS.BOUGHT;
+        data.User.HasPlayerExpandMapOnce = true;
+        data.User.GoldCollected = 1e9;
+        data.User.DiamondCollected = 12;
+        return data;
     }
 
     /// <summary>A player who has only unlocked the first line: nothing collected, upgraded or opened.</summary>

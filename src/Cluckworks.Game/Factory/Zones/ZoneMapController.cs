@@ -215,13 +215,12 @@ public sealed class ZoneMapController : KSComponent, IZoneRecordWriter
     public void AddWorker(double unlockPrice)
     {
         var drawn = MapData.currentMapOrder > 4;
-        if (drawn && ZoneSeams.OpenCardDraw is { } openCardDraw)
+        if (drawn && ZoneSeams.OpenCardDraw is { } openCardDraw && openCardDraw(Get4RandomWorkers(), this, unlockPrice))
         {
-            openCardDraw(Get4RandomWorkers(), this, unlockPrice);
             return;
         }
 
-        // Without the card draw a paid line must still arrive: it is drawn at random with no card bonus.
+        // When the card draw cannot open a paid line must still arrive: it is drawn at random with no card bonus.
         StartPlayingOnce();
         var template = MapData.currentMapLevel == 0 && !drawn ? GetNextWorker(MapData.currentMapOrder) : GetRandomWorker();
         if (template is null)

@@ -9,8 +9,11 @@ public static class ZoneSeams
 {
     static ZoneSeams() => SingletonRegistry.Register(Clear);
 
-    /// <summary>Opens the worker card draw with four templates, the zone and the unlock price.</summary>
-    public static Action<List<Engine.Prefab>, ZoneMapController, double>? OpenCardDraw { get; set; }
+    /// <summary>
+    /// Opens the worker card draw with four templates, the zone and the unlock price; false when it cannot
+    /// open, and the zone then places the paid line without a draw.
+    /// </summary>
+    public static Func<List<Engine.Prefab>, ZoneMapController, double, bool>? OpenCardDraw { get; set; }
 
     /// <summary>Shows the worker unlock popup with the zone and the worker figure's name.</summary>
     public static Action<FARM_ZONE, string>? ShowWorkerUnlockPopup { get; set; }

@@ -15,10 +15,6 @@ public sealed class SeamWiringTests
         "ZoneSeams.OpenCardDraw",
         // Rating.
         "ZoneSeams.OpenRatePopup",
-        // Leaderboard and visits.
-        "ZoneSeams.LeaderboardOnUpgrade",
-        "PlayScreenSeams.OpenLeaderboard",
-        "PlayScreenSeams.FlyCupToLeaderboard",
         // Settings.
         "PlayScreenSeams.OpenSettings",
         // Lucky wheel.

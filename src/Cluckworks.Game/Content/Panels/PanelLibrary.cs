@@ -16,5 +16,6 @@ public static class PanelLibrary
         .Add(UI_PANEL.PopupUpgradeStage, PopupUpgradeStageLayout.Template)
         .Add(UI_PANEL.PopupUnlockWorker, PopupUnlockWorkerLayout.Template)
         .Add(UI_PANEL.PopupUnlockFarm, PopupUnlockFarmLayout.Template)
-        .Add(UI_PANEL.PopupBuffOffer, PopupBuffOfferLayout.Template);
+        .Add(UI_PANEL.PopupBuffOffer, PopupBuffOfferLayout.Template)
+        .Add(UI_PANEL.PopupLeaderboard, PopupLeaderboardLayout.Template);
 }

@@ -432,20 +432,19 @@ public static class PlayScreenLayout
         screen.buttonPrevious = Arrow(zone, "ButtonPrevious", "icon/arrow-left", new Vector2(0f, 0f), new Vector2(Margin, ArrowLift));
         screen.buttonNext = Arrow(zone, "ButtonNext", "icon/arrow-right", new Vector2(1f, 0f), new Vector2(-Margin, ArrowLift));
         BuildVisitBanner(go, screen);
+        // The way home stands where the collect button does at home, under the thumb and clear of the lines.
         var back = PanelKit.TextButton(go, "BackToPlayerFarmButton", "My factory", PanelKit.Green, PanelKit.GreenRim,
-            Top, new Vector2(0f, -(VisitBannerHeight + 48f)), new Vector2(500f, 140f));
+            Bottom, new Vector2(0f, 70f), new Vector2(540f, 150f));
         back.Transform.Find("Label")!.GameObject.GetComponent<Label>()!.RectTransform.Stretch(120f, 14f, 28f, 0f);
         PanelKit.Picture(back.GameObject, "Home", "icon/home", Color.White, new Vector2(0f, 0.5f), new Vector2(34f, 6f), new Vector2(84f, 84f));
         back.GameObject.SetActive(false);
         screen.BackToPlayerFarmButton = back;
     }
 
-    private const float VisitBannerHeight = 150f;
-
     /// <summary>The ribbon across the top of a visited factory, where the balances stand at home: whose factory this is.</summary>
     private static void BuildVisitBanner(GameObject go, PlayScreen screen)
     {
-        var banner = PanelKit.Element(go, "VisitBanner", Top, new Vector2(0f, -24f), new Vector2(1000f, VisitBannerHeight - 24f));
+        var banner = PanelKit.Element(go, "VisitBanner", Top, new Vector2(0f, -24f), new Vector2(1000f, 126f));
         var back = banner.AddComponent<Image>();
         back.SpriteKey = "button";
         back.Color = Purple;

@@ -38,7 +38,10 @@ public static class PopupLeaderboardSamples
         screen.SwitchToInspectorMode(leader.MemberMapDataCluster, leader.MemberName);
     }
 
-    /// <summary>A climb of three places: the cup flies from the middle of the screen to the button, which counts the rank.</summary>
+    /// <summary>
+    /// Rank changes one after another, a climb of three places and a drop of one in turn, so a picture taken at
+    /// any moment is likely to catch a cup on its way from the middle of the screen to the button.
+    /// </summary>
     public static void RankUp()
     {
         if ((PlayScreen.Instance ?? PlayScreen.Show()) is not { } screen)
@@ -47,8 +50,10 @@ public static class PopupLeaderboardSamples
         }
 
         Opened(onTop: false);
-        screen.Init();
-        LeaderboardController.Instance?.UpRankPlayer(3);
+        if (screen.GetComponent<RankChangeShowcase>() is null)
+        {
+            screen.GameObject.AddComponent<RankChangeShowcase>();
+        }
     }
 
     /// <summary>A player who has opened the leaderboard, at the sample rank or, on top, with a second zone at level 7.</summary>
@@ -63,6 +68,8 @@ public static class PopupLeaderboardSamples
         if (data.User.playerOrderInLeaderboard == LeaderboardController.LowestRank)
         {
             data.User.playerOrderInLeaderboard = SampleRank;
+            // The button shows the rank it is given at the screen's start.
+            PlayScreen.Instance?.Init();
         }
 
         if (!onTop || data.FarmZone2.CurrentMapLevel > LeaderboardController.OnTopZoneLevel)
@@ -86,5 +93,34 @@ public static class PopupLeaderboardSamples
 
         zone.CurrentMapOrder = zone.CurrentActiveWorkerInfoList.Count;
         data.User.HasPlayerPurchasedMap2 = true;
+    }
+}
+
+/// <summary>Sets off a rank change every <see cref="IntervalSeconds"/> of real time while its screen shows.</summary>
+public sealed class RankChangeShowcase : KSComponent
+{
+    public const float IntervalSeconds = 1.6f;
+
+    private float _timer = IntervalSeconds;
+    private bool _up;
+
+    protected override void Update()
+    {
+        _timer += World.Time.UnscaledDeltaTime;
+        if (_timer < IntervalSeconds || LeaderboardController.Instance is not { } board)
+        {
+            return;
+        }
+
+        _timer = 0f;
+        _up = !_up;
+        if (_up)
+        {
+            board.UpRankPlayer(3);
+        }
+        else
+        {
+            board.DownRankPlayer();
+        }
     }
 }

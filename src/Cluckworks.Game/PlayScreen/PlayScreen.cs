@@ -275,9 +275,10 @@ public sealed partial class PlayScreen : UIPanel
     /// <summary>The coins, diamonds and cups fly to their icons wherever the layout put them at this size.</summary>
     private void AimFlights()
     {
-        if (cupFlights is { } cups && leaderboardButton is { } board)
+        // The cups land on the button's own cup, in the middle of the button.
+        if (cupFlights is { } cups && leaderboardImageOn is { } cup)
         {
-            cups.cupTargetPosition = board.Transform.Position;
+            cups.cupTargetPosition = cup.Transform.Position;
         }
 
         if (moneyFlights is not { } flights)

@@ -114,4 +114,33 @@ public sealed class LeaderboardPopupTests
         Assert.All(onTop.Zip(firstTop), pair => Assert.NotSame(pair.Second, pair.First));
         Assert.Same(LeaderboardController.Instance!.leaderboardMembers[0], onTop[0]);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_board_with_its_ribbon_and_close_button_fits_the_window(int width, int height)
+    {
+        using var h = GameHarness.BootScenario(Scenarios.Early);
+        var screen = Offered(h);
+        h.World.Input.SetScreenSize(width, height);
+        var popup = OpenByButton(h, screen);
+        h.Run(2);
+
+        var card = popup.Transform.FindDeep("Card")!.GameObject.RectTransform;
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        foreach (var part in new[] { card, card.Transform.Find("Title")!.GameObject.RectTransform, popup.CloseButton!.RectTransform })
+        {
+            part.GetWorldCorners(corners);
+            foreach (var corner in corners)
+            {
+                Assert.InRange(corner.X, 0f, width);
+                Assert.InRange(corner.Y, 0f, height);
+            }
+        }
+
+        // The rows still take a tap where they are drawn.
+        h.Tap(popup.Rows.First().SpectorButton!);
+        Assert.True(Screen.Visiting);
+    }
 }

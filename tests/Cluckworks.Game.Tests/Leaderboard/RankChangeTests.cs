@@ -58,9 +58,11 @@ public sealed class RankChangeTests
         var landedAt = FlyOut(h, cups);
         h.World.Time.TimeScale = 1f;
 
-        var button = screen.leaderboardButton!.Transform.Position;
-        Assert.True(Vector2.Distance(new Vector2(landedAt.X, landedAt.Y), new Vector2(button.X, button.Y)) < 40f,
-            $"the cup ends its flight at the button ({landedAt} against {button})");
+        Span<Vector3> corners = stackalloc Vector3[4];
+        screen.leaderboardButton!.RectTransform.GetWorldCorners(corners);
+        var middle = (corners[0] + corners[2]) / 2f;
+        Assert.True(Vector2.Distance(new Vector2(landedAt.X, landedAt.Y), new Vector2(middle.X, middle.Y)) < 40f,
+            $"the cup ends its flight on the button ({landedAt} against {middle})");
         Assert.True(cups.cupEffects.Count >= 1, "the cup goes back to the queue");
         Assert.True(screen.leaderboardStatus!.Showing == true, "the marker points up");
         h.RunFor(TimeSpan.FromSeconds(0.35));

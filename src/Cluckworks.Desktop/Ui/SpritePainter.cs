@@ -18,7 +18,8 @@ internal readonly record struct ImageStyle(
 /// <item>"diamond": a cyan gem with lighter and darker facets and a white glint;</item>
 /// <item>"icon/play", "icon/lock", "icon/gear", "icon/arrow-left", "icon/arrow-right", "icon/close",
 /// "icon/check", "icon/star", "icon/gift", "icon/plus", "icon/sparkle", "icon/bolt", "icon/magnet",
-/// "icon/speaker", "icon/note", "icon/vibrate", "icon/wheel": bold, rounded pictograms in the tint colour;</item>
+/// "icon/speaker", "icon/note", "icon/vibrate", "icon/wheel", "icon/cup", "icon/home", "icon/eye": bold, rounded
+/// pictograms in the tint colour (the cup shaded like polished metal);</item>
 /// <item>"golden/egg", "golden/battery", "golden/toy": each zone's product cast in shining gold;</item>
 /// <item>"rays": a sunburst of twelve rays fading outwards, and "glow": a soft round glow, both in the tint colour;</item>
 /// <item>"product/egg", "product/battery", "product/toy": each zone's product in its own colours;</item>
@@ -303,6 +304,22 @@ internal sealed partial class SpritePainter(VectorPainter painter)
             case "icon/wheel":
                 WheelIcon(P, s, tint);
                 return true;
+            case "icon/cup":
+                Cup(P, s, tint);
+                return true;
+            case "icon/home":
+                Polygon(tint, White, P(0.5f, 0.1f), P(0.92f, 0.5f), P(0.08f, 0.5f));
+                var wall = P(0.2f, 0.44f);
+                painter.RoundedRect(wall.X, wall.Y, s * 0.6f, s * 0.44f, s * 0.04f, tint);
+                var door = P(0.42f, 0.6f);
+                painter.RoundedRect(door.X, door.Y, s * 0.16f, s * 0.28f, s * 0.03f, UiColors.Shade(tint, 0.55f));
+                return true;
+            case "icon/eye":
+                Polygon(tint, White, P(0.04f, 0.5f), P(0.2f, 0.32f), P(0.38f, 0.23f), P(0.62f, 0.23f), P(0.8f, 0.32f), P(0.96f, 0.5f),
+                    P(0.8f, 0.68f), P(0.62f, 0.77f), P(0.38f, 0.77f), P(0.2f, 0.68f));
+                painter.Circle(P(0.5f, 0.5f), s * 0.19f, UiColors.Shade(tint, 0.45f));
+                painter.Circle(P(0.44f, 0.44f), s * 0.06f, UiColors.WithAlpha(White, 0.85f * tint.A / 255f));
+                return true;
             default:
                 return false;
         }
@@ -413,6 +430,26 @@ internal sealed partial class SpritePainter(VectorPainter painter)
             painter.Line(prev, q, width, tint);
             prev = q;
         }
+    }
+
+    /// <summary>A trophy: handles behind a round bowl under a lip, on a stem and a two-step base, with a glint.</summary>
+    private void Cup(Func<float, float, Vector2> p, float s, RlColor tint)
+    {
+        var deep = UiColors.Shade(tint, 0.72f);
+        painter.Annulus(p(0.25f, 0.33f), s * 0.07f, s * 0.14f, deep);
+        painter.Annulus(p(0.75f, 0.33f), s * 0.07f, s * 0.14f, deep);
+        Polygon(tint, White, p(0.24f, 0.14f), p(0.76f, 0.14f), p(0.75f, 0.3f), p(0.7f, 0.42f), p(0.62f, 0.52f), p(0.5f, 0.57f),
+            p(0.38f, 0.52f), p(0.3f, 0.42f), p(0.25f, 0.3f));
+        var lip = p(0.2f, 0.1f);
+        painter.RoundedRect(lip.X, lip.Y, s * 0.6f, s * 0.08f, s * 0.04f, UiColors.Shade(tint, 1.12f));
+        var stem = p(0.44f, 0.55f);
+        painter.RoundedRect(stem.X, stem.Y, s * 0.12f, s * 0.18f, 0f, deep);
+        var collar = p(0.32f, 0.71f);
+        painter.RoundedRect(collar.X, collar.Y, s * 0.36f, s * 0.08f, s * 0.03f, tint);
+        var plinth = p(0.24f, 0.79f);
+        painter.RoundedRect(plinth.X, plinth.Y, s * 0.52f, s * 0.12f, s * 0.04f, deep);
+        var glint = p(0.37f, 0.28f);
+        painter.Ellipse(glint.X, glint.Y, s * 0.045f, s * 0.09f, UiColors.WithAlpha(White, 0.55f * tint.A / 255f));
     }
 
     private void Magnet(Func<float, float, Vector2> p, float s, RlColor tint)

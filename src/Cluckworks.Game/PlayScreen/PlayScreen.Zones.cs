@@ -44,28 +44,72 @@ public sealed partial class PlayScreen
         change(_spectated);
     }
 
-    public void SwitchToInspectorMode(MapSaveDataCluster fakeMapSaveDataCluster)
+    public const string VisitingText = "Visiting {0}'s factory";
+    public const string VisitingSomeoneText = "Visiting a factory";
+
+    /// <summary>Another player's factory is on show.</summary>
+    public static bool Visiting => GameManager.GameMode == GAME_MODE.SPECTATE_MODE;
+
+    /// <summary>
+    /// Shows another player's factory from its zone summaries, starting with its egg farm: nothing of it is
+    /// earned, counted or saved, the player's own buttons step aside and a banner names whose factory it is
+    /// over the way home. Waits, like the arrows, while the view is still moving between zones.
+    /// </summary>
+    public void SwitchToInspectorMode(MapSaveDataCluster fakeMapSaveDataCluster, string? ownerName = null)
     {
+        ArgumentNullException.ThrowIfNull(fakeMapSaveDataCluster);
+        if (!isButtonAvailable)
+        {
+            return;
+        }
+
         GameManager.GameMode = GAME_MODE.SPECTATE_MODE;
         _spectated = fakeMapSaveDataCluster;
         BackToPlayerFarmButton?.GameObject.SetActive(true);
+        if (visitBannerText is { } banner)
+        {
+            banner.Text = ownerName is { Length: > 0 } name
+                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, VisitingText, name)
+                : VisitingSomeoneText;
+        }
+
+        visitBanner?.SetActive(true);
         leaderboardRankChangeEffect?.SetActive(false);
-        MapsManager.Instance?.InstantiateFarmZone(FARM_ZONE.EGG_FARM, fakeMapSaveDataCluster);
         Gui?.DismissPanelByID(UI_PANEL.PopupLeaderboard);
         CloseUIUnlockFarm();
         DestroyCurrentGoldenProduct();
         SetAreasShown(false);
+        if (MapsManager.Instance is { } maps)
+        {
+            // The arrows and the way home wait until the view has reached the visited zone.
+            isButtonAvailable = false;
+            maps.InstantiateFarmZone(FARM_ZONE.EGG_FARM, fakeMapSaveDataCluster);
+        }
     }
 
+    /// <summary>
+    /// Back to the player's own factory: its egg farm is built from the saved game, which pays the zone's
+    /// idle gold for the time away as any return to a zone does. Waits while the view is moving.
+    /// </summary>
     public void SwitchToPlayMode()
     {
+        if (!isButtonAvailable)
+        {
+            return;
+        }
+
         AudioAssistant.Shot(TYPE_SOUND.BUTTON);
         MapsManager.Instance?.currentFarm?.GameObject.SetActive(false);
         GameManager.GameMode = GAME_MODE.PLAY_MODE;
         _spectated = null;
         BackToPlayerFarmButton?.GameObject.SetActive(false);
-        MapsManager.Instance?.InstantiateFarmZone(FARM_ZONE.EGG_FARM, null);
+        visitBanner?.SetActive(false);
         SetAreasShown(true);
+        if (MapsManager.Instance is { } maps)
+        {
+            isButtonAvailable = false;
+            maps.InstantiateFarmZone(FARM_ZONE.EGG_FARM, null);
+        }
     }
 
     private void SetAreasShown(bool shown)
@@ -74,6 +118,11 @@ public sealed partial class PlayScreen
         collectionInformationZone?.SetActive(shown);
         hintZone?.SetActive(shown);
         supportZone?.SetActive(shown);
+        button10MinsReward?.GameObject.SetActive(shown);
+        if (!shown)
+        {
+            leaderboardButton?.GameObject.SetActive(false);
+        }
     }
 
     public void ShowUIUnlockFarm(FARM_ZONE farmZone, double nextPrice)
@@ -134,7 +183,10 @@ public sealed partial class PlayScreen
         maps.currentFarm?.ActivateNextUnlockButton();
     }
 
-    /// <summary>Flies a cup to the leaderboard button, then pops the cup, counts the rank and shows up or down.</summary>
+    /// <summary>
+    /// Flies a cup to the leaderboard button, then pops the cup, widens the button to count the rank, counts
+    /// the rank on the button and shows up or down. With the button hidden (a visit) the rank changes at once.
+    /// </summary>
     public void ChangeLeaderboardRank(int oldRank, int newRank, bool rankUp)
     {
         void Land()
@@ -152,6 +204,7 @@ public sealed partial class PlayScreen
                 tweens.Scale(cup.Transform, 1.6f, half).OnComplete(() => tweens.Scale(cup.Transform, 1f, half));
             }
 
+            leaderboardSpanEffect?.Span(oldRank, newRank, rankChangeEffectDuration, 1.3f);
             if (leaderboardRank is { } rank)
             {
                 Utils.ChangeText(rank, oldRank, newRank, rankChangeEffectDuration);
@@ -165,13 +218,20 @@ public sealed partial class PlayScreen
 
             if (leaderboardStatus is { } status)
             {
-                status.Text = rankUp ? "▲" : "▼";
-                status.Color = rankUp ? PanelKit.Green : PanelKit.Warning;
+                if (rankUp)
+                {
+                    status.RankUp();
+                }
+                else
+                {
+                    status.RankDown();
+                }
+
                 status.GameObject.SetActive(true);
             }
         }
 
-        if (PlayScreenSeams.FlyCupToLeaderboard is { } fly)
+        if (PlayScreenSeams.FlyCupToLeaderboard is { } fly && leaderboardButton is { GameObject.ActiveInHierarchy: true })
         {
             fly(Land);
         }

@@ -43,6 +43,9 @@ public sealed partial class PlayScreen : UIPanel
     /// <summary>The coin and diamond flights to the balances.</summary>
     public UIPoolMoneyToImage? moneyFlights { get; set; }
 
+    /// <summary>The cups that fly to the leaderboard button on a rank change.</summary>
+    public UIPoolCupToLeaderboard? cupFlights { get; set; }
+
     // Feature buttons.
     public GameObject? extraFeatureZone { get; set; }
     public Button? buttonCollect { get; set; }
@@ -83,7 +86,8 @@ public sealed partial class PlayScreen : UIPanel
     public Button? leaderboardButton { get; set; }
     public Label? leaderboardRank { get; set; }
     public GameObject? leaderboardRankChangeEffect { get; set; }
-    public Label? leaderboardStatus { get; set; }
+    public UIStatusForLB? leaderboardStatus { get; set; }
+    public UIButtonSpanEffect? leaderboardSpanEffect { get; set; }
     public GameObject? leaderboardImageOn { get; set; }
     public GameObject? leaderboardImageOff { get; set; }
     public Transform? leaderboardCupSpawnPosition { get; set; }
@@ -112,6 +116,10 @@ public sealed partial class PlayScreen : UIPanel
     public Button? buttonPrevious { get; set; }
     public Button? buttonNext { get; set; }
     public Button? BackToPlayerFarmButton { get; set; }
+
+    /// <summary>The banner over a visited factory, naming whose it is.</summary>
+    public GameObject? visitBanner { get; set; }
+    public Label? visitBannerText { get; set; }
     public bool isButtonAvailable { get; set; }
 
     // Zone for sale.
@@ -224,7 +232,8 @@ public sealed partial class PlayScreen : UIPanel
         indexGoldenProduct = 0;
         indexRandomCash = 0;
         isButtonAvailable = true;
-        BackToPlayerFarmButton?.GameObject.SetActive(GameManager.GameMode == GAME_MODE.SPECTATE_MODE);
+        BackToPlayerFarmButton?.GameObject.SetActive(Visiting);
+        visitBanner?.SetActive(Visiting);
         UIUnlockFarm?.SetActive(false);
         ApplySeasonalLook();
         Refresh();
@@ -263,9 +272,15 @@ public sealed partial class PlayScreen : UIPanel
         }
     }
 
-    /// <summary>The coins and diamonds fly to the balance icons wherever the layout put them at this size.</summary>
+    /// <summary>The coins, diamonds and cups fly to their icons wherever the layout put them at this size.</summary>
     private void AimFlights()
     {
+        // The cups land on the button's own cup, in the middle of the button.
+        if (cupFlights is { } cups && leaderboardImageOn is { } cup)
+        {
+            cups.cupTargetPosition = cup.Transform.Position;
+        }
+
         if (moneyFlights is not { } flights)
         {
             return;
@@ -329,10 +344,14 @@ public sealed partial class PlayScreen : UIPanel
         AimFlights();
 
         var leaderboardOn = IsLeaderboardUnlocked;
-        leaderboardButton?.GameObject.SetActive(leaderboardOn);
+        // A visited factory is shown without the player's own buttons.
+        leaderboardButton?.GameObject.SetActive(leaderboardOn && !Visiting);
         ShowOnOff(leaderboardImageOn, leaderboardImageOff, leaderboardOn);
 
-        RefreshGift();
+        if (!Visiting)
+        {
+            RefreshGift();
+        }
 
         var now = GamePlatform.Now;
         ShowReady(luckyWheelReadyWarning, user.nextTimeUnlockLuckyWheel <= now, IsLuckyWheelUnlocked);

@@ -46,6 +46,8 @@ public static class PlayScreenLayout
 
     public static Prefab DiamondIcon { get; } = new("DiamondIcon", static go => FlyingIcon(go, "diamond"), isUi: true);
 
+    public static Prefab CupIcon { get; } = new("CupIcon", BuildCupIcon, isUi: true);
+
     private static void FlyingIcon(GameObject go, string sprite)
     {
         go.RectTransform.AnchorAt(Middle, Vector2.Zero, new Vector2(96f, 96f));
@@ -79,6 +81,12 @@ public static class PlayScreenLayout
         flights.AddComponent(pool);
         pool.InformationContainer = flights.Transform;
         screen.moneyFlights = pool;
+        var cupFlights = PanelKit.Element(go, "CupFlights");
+        cupFlights.RectTransform.Stretch();
+        var cups = new UIPoolCupToLeaderboard { cupEffect = CupIcon };
+        cupFlights.AddComponent(cups);
+        cups.InformationContainer = cupFlights.Transform;
+        screen.cupFlights = cups;
         var guidance = PanelKit.Element(go, "TutorialContainer");
         guidance.RectTransform.Stretch();
         screen.tutorialContainer = guidance;
@@ -295,14 +303,17 @@ public static class PlayScreenLayout
         screen.hintZone = zone;
 
         var board = PanelKit.Element(go, "LeaderboardButton", TopLeft, new Vector2(Margin, -(TopBarHeight + 24f)), new Vector2(190f, 190f));
-        var disc = board.AddComponent<Image>();
-        disc.SpriteKey = "circle";
-        disc.Color = Color.White;
+        // The button's own picture only catches the press: the disc is a child, drawn over the strip that widens.
+        var hit = board.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        screen.leaderboardSpanEffect = RankSpan(board);
+        var disc = PanelKit.Picture(board, "Disc", "circle", Color.White, Middle, Vector2.Zero, new Vector2(190f, 190f));
+        disc.PreserveAspect = false;
         disc.OutlineColor = PanelKit.Outline;
         disc.OutlineWidth = 6f;
         disc.Shadow = true;
         screen.leaderboardButtonBackground = disc;
-        var on = PanelKit.Picture(board, "CupOn", "icon/star", PanelKit.Gold, Middle, new Vector2(0f, 22f), new Vector2(110f, 110f)).GameObject;
+        var on = PanelKit.Picture(board, "CupOn", "icon/cup", PanelKit.Gold, Middle, new Vector2(0f, 22f), new Vector2(116f, 116f)).GameObject;
         var off = PanelKit.Picture(board, "CupOff", "icon/lock", Locked, Middle, new Vector2(0f, 22f), new Vector2(90f, 90f)).GameObject;
         screen.leaderboardImageOn = on;
         screen.leaderboardImageOff = off;
@@ -317,10 +328,7 @@ public static class PlayScreenLayout
         var rank = PanelKit.Text(rankBack.GameObject, "Rank", "999", 46f, PanelKit.Ink);
         rank.RectTransform.Stretch(8f, 2f, 8f, 2f);
         screen.leaderboardRank = rank;
-        var status = PanelKit.Text(board, "Status", string.Empty, 46f, PanelKit.Green, Color.White, 4f);
-        status.RectTransform.AnchorAt(TopRight, new Vector2(14f, 10f), new Vector2(60f, 60f));
-        status.GameObject.SetActive(false);
-        screen.leaderboardStatus = status;
+        screen.leaderboardStatus = RankStatus(board);
         var effect = PanelKit.Picture(board, "RankChangeEffect", "circle", PanelKit.Gold.WithAlpha(0.4f), Middle, Vector2.Zero, new Vector2(240f, 240f));
         effect.Transform.SetAsFirstSibling();
         effect.GameObject.AddComponent<BlastFade>();
@@ -330,6 +338,62 @@ public static class PlayScreenLayout
         screen.leaderboardCupSpawnPosition = cupSpawn.Transform;
         screen.leaderboardButton = PanelKit.PressableButton(board);
         board.SetActive(false);
+    }
+
+    /// <summary>
+    /// The strip behind the leaderboard disc that widens to the right to count a rank change ("#12"); at rest it
+    /// is drawn in to 0.4 of its width, hidden behind the disc.
+    /// </summary>
+    private static UIButtonSpanEffect RankSpan(GameObject board)
+    {
+        var strip = PanelKit.Element(board, "SpanEffect", new Vector2(0f, 0.5f), new Vector2(0f, 12f), new Vector2(470f, 124f));
+        var back = strip.AddComponent<Image>();
+        back.SpriteKey = "button";
+        back.Color = PanelKit.Cream;
+        back.OutlineColor = PanelKit.Outline;
+        back.OutlineWidth = 5f;
+        back.CornerRadius = 62f;
+        back.Shadow = true;
+        back.RaycastTarget = false;
+        var text = PanelKit.Text(strip, "PlayerRankText", "#0", 64f, PanelKit.Ink, Color.White, 4f);
+        text.RectTransform.AnchorAt(new Vector2(1f, 0.5f), new Vector2(-26f, 4f), new Vector2(240f, 100f));
+        text.WordWrap = false;
+        text.GameObject.SetActive(false);
+        var span = new UIButtonSpanEffect { playerRankText = text };
+        strip.AddComponent(span);
+        return span;
+    }
+
+    /// <summary>The up or down marker on the leaderboard button's shoulder: a green disc with an arrow up, a red one with an arrow down.</summary>
+    private static UIStatusForLB RankStatus(GameObject board)
+    {
+        var marker = PanelKit.Element(board, "Status", TopRight, new Vector2(14f, 10f), new Vector2(76f, 76f));
+        GameObject Arrow(string name, Color color, float degrees)
+        {
+            var disc = PanelKit.Picture(marker, name, "circle", color, Middle, Vector2.Zero, new Vector2(76f, 76f));
+            disc.OutlineColor = Color.White;
+            disc.OutlineWidth = 5f;
+            var arrow = PanelKit.Picture(disc.GameObject, "Arrow", "icon/arrow-left", Color.White, Middle, Vector2.Zero, new Vector2(50f, 50f));
+            arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+            disc.GameObject.SetActive(false);
+            return disc.GameObject;
+        }
+
+        var status = new UIStatusForLB
+        {
+            RankUpImage = Arrow("RankUp", PanelKit.Green, -90f),
+            RankDownImage = Arrow("RankDown", PanelKit.Warning, 90f),
+        };
+        marker.AddComponent(status);
+        marker.SetActive(false);
+        return status;
+    }
+
+    private static void BuildCupIcon(GameObject go)
+    {
+        go.RectTransform.AnchorAt(Middle, Vector2.Zero, new Vector2(120f, 120f));
+        PanelKit.Picture(go, "Glow", "glow", PanelKit.Gold.WithAlpha(0.8f), Middle, Vector2.Zero, new Vector2(170f, 170f));
+        PanelKit.Picture(go, "Cup", "icon/cup", PanelKit.Gold, Middle, Vector2.Zero, new Vector2(120f, 120f));
     }
 
     private static void BuildSupportZone(GameObject go, PlayScreen screen)
@@ -367,10 +431,34 @@ public static class PlayScreenLayout
         // Low in the corners beside the packing yard: higher up they would cover the lines' displays.
         screen.buttonPrevious = Arrow(zone, "ButtonPrevious", "icon/arrow-left", new Vector2(0f, 0f), new Vector2(Margin, ArrowLift));
         screen.buttonNext = Arrow(zone, "ButtonNext", "icon/arrow-right", new Vector2(1f, 0f), new Vector2(-Margin, ArrowLift));
-        var back = PanelKit.TextButton(zone, "BackToPlayerFarmButton", "My factory", PanelKit.Green, PanelKit.GreenRim,
-            Top, new Vector2(0f, -40f), new Vector2(460f, 130f));
+        BuildVisitBanner(go, screen);
+        // The way home stands where the collect button does at home, under the thumb and clear of the lines.
+        var back = PanelKit.TextButton(go, "BackToPlayerFarmButton", "My factory", PanelKit.Green, PanelKit.GreenRim,
+            Bottom, new Vector2(0f, 70f), new Vector2(540f, 150f));
+        back.Transform.Find("Label")!.GameObject.GetComponent<Label>()!.RectTransform.Stretch(120f, 14f, 28f, 0f);
+        PanelKit.Picture(back.GameObject, "Home", "icon/home", Color.White, new Vector2(0f, 0.5f), new Vector2(34f, 6f), new Vector2(84f, 84f));
         back.GameObject.SetActive(false);
         screen.BackToPlayerFarmButton = back;
+    }
+
+    /// <summary>The ribbon across the top of a visited factory, where the balances stand at home: whose factory this is.</summary>
+    private static void BuildVisitBanner(GameObject go, PlayScreen screen)
+    {
+        var banner = PanelKit.Element(go, "VisitBanner", Top, new Vector2(0f, -24f), new Vector2(1000f, 126f));
+        var back = banner.AddComponent<Image>();
+        back.SpriteKey = "button";
+        back.Color = Purple;
+        back.OutlineColor = Color.White;
+        back.OutlineWidth = 6f;
+        back.Shadow = true;
+        back.RaycastTarget = false;
+        PanelKit.Picture(banner, "Eye", "icon/eye", Color.White, new Vector2(0f, 0.5f), new Vector2(30f, 4f), new Vector2(90f, 90f));
+        var text = PanelKit.Text(banner, "VisitText", PlayScreen.VisitingSomeoneText, 58f, Color.White, Color.FromHex("#5B3BB0"), 6f);
+        text.RectTransform.Stretch(130f, 10f, 30f, 4f);
+        text.WordWrap = false;
+        banner.SetActive(false);
+        screen.visitBanner = banner;
+        screen.visitBannerText = text;
     }
 
     private static Button Arrow(GameObject zone, string name, string icon, Vector2 anchor, Vector2 at)

@@ -20,5 +20,6 @@ public static class FactoryPopupSeams
         PopupMission.PlugSeams();
         PlayScreenSeams.OpenLuckyWheel ??= static () => PopupLuckyWheel.Show();
         ZoneSeams.OpenCardDraw ??= static (workers, zone, price) => PopupGacha.Show(workers, zone, price) is not null;
+        PopupLeaderboard.PlugSeams();
     }
 }

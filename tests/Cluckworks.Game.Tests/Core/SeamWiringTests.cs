@@ -11,10 +11,6 @@ public sealed class SeamWiringTests
 {
     private static readonly string[] FeaturesToCome =
     [
-        // Leaderboard and visits.
-        "ZoneSeams.LeaderboardOnUpgrade",
-        "PlayScreenSeams.OpenLeaderboard",
-        "PlayScreenSeams.FlyCupToLeaderboard",
         // Hints.
         "PlayScreenSeams.OpenHint",
     ];

@@ -195,7 +195,9 @@ public sealed class ZoneFlowTests
         var saved = h.SavedText;
         h.RunFor(TimeSpan.FromSeconds(20));
         Assert.Equal(0, zone.GoldContainer);
-        Assert.True(h.Data.missionData.numberOfProductOutputAtFarm1 > output);
+        Assert.NotEmpty(zone.GameObject.GetComponentsInChildren<FarmProduct>());
+        // The products are the visited player's: the player's own output counter does not count them.
+        Assert.Equal(output, h.Data.missionData.numberOfProductOutputAtFarm1);
         Assert.Equal(3, own.CurrentActiveWorkerInfoList.Count);
         Assert.Equal(ownGold, own.GoldContainer);
         Assert.Equal(saved, h.SavedText);

@@ -239,7 +239,7 @@ public sealed class GameHarness : IDisposable
             throw new InvalidOperationException("No popup is open.");
         }
 
-        var close = popup.Transform.Find("Card")?.Find("CloseButton")?.GameObject.GetComponent<Engine.Ui.Button>()
+        var close = (popup.Transform.Find("Card")?.Find("CloseButton") ?? popup.Transform.FindDeep("CloseButton"))?.GameObject.GetComponent<Engine.Ui.Button>()
             ?? throw new InvalidOperationException($"{popup.GetID()} has no close button on its card.");
         Tap(close);
         for (var i = 0; i < maxFrames && popup.GameObject.ActiveSelf; i++)

@@ -351,17 +351,24 @@ public sealed class PlayScreenTests
     {
         using var h = GameHarness.BootScenario(Scenarios.Early);
         var screen = Up(h);
+        h.Data.User.playerOpenLeaderboardOnce = true;
+        h.Run(1);
         Action? land = null;
         PlayScreenSeams.FlyCupToLeaderboard = a => land = a;
 
         screen.ChangeLeaderboardRank(120, 80, rankUp: true);
         Assert.False(screen.leaderboardStatus!.GameObject.ActiveSelf);
         land!();
-        h.RunFor(TimeSpan.FromSeconds(1));
+        h.RunFor(TimeSpan.FromSeconds(0.4));
 
         Assert.Equal("80", screen.leaderboardRank!.Text);
         Assert.True(screen.leaderboardStatus.GameObject.ActiveSelf);
+        Assert.True(screen.leaderboardStatus.Showing);
         Assert.Equal(1f, screen.leaderboardImageOn!.Transform.LocalScale.X, 3);
+
+        // The marker shows for a moment, then puts itself away.
+        h.RunFor(TimeSpan.FromSeconds(0.3));
+        Assert.False(screen.leaderboardStatus.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -50,6 +50,7 @@ public static class PanelSamples
         PopupRateSamples.Register();
         PopupResearchSamples.Register();
         PopupMissionSamples.Register();
+        PopupLeaderboardSamples.Register();
     }
 
     /// <summary>

@@ -217,8 +217,13 @@ public sealed class FarmProduct : KSComponent
         }
 
         var zone = maps.CurrentFarmZone;
-        var record = new ZoneRecord(data, zone);
-        record.ProductOutput += 1;
+        // The output counter is the player's own: a visited factory's products count for nobody.
+        if (GameManager.GameMode == GAME_MODE.PLAY_MODE)
+        {
+            var record = new ZoneRecord(data, zone);
+            record.ProductOutput += 1;
+        }
+
         if (ProductsManager.Instance is { } products && products.IsAccumulationAvailable(zone))
         {
             products.AcumulateProduct(zone, 1);

@@ -172,7 +172,11 @@ public sealed class MapsManager : KSComponent
             cams.isCameraControllable = false;
         }
 
-        Data.Maps.CurrentFarmZone = farmZoneToInstantiate;
+        // A visit leaves the saved game as it was: the player comes back to the own factory, never to the visited one.
+        if (!spectate)
+        {
+            Data.Maps.CurrentFarmZone = farmZoneToInstantiate;
+        }
     }
 
     public const string OwnZoneLocked = "That factory is not unlocked yet";

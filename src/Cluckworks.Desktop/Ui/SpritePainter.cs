@@ -20,6 +20,7 @@ internal readonly record struct ImageStyle(
 /// "icon/check", "icon/star", "icon/gift", "icon/plus", "icon/sparkle", "icon/bolt", "icon/magnet": bold, rounded
 /// pictograms in the tint colour;</item>
 /// <item>"golden/egg", "golden/battery", "golden/toy": each zone's product cast in shining gold;</item>
+/// <item>"hint/wheel", "hint/flask", "hint/checklist", "hint/egg", "hint/battery", "hint/toy": the hint pictures;</item>
 /// <item>"rays": a sunburst of twelve rays fading outwards, and "glow": a soft round glow, both in the tint colour.</item>
 /// </list>
 /// A missing or unknown key draws a plain rounded rectangle of the image's colour. Filled images cut the
@@ -69,6 +70,8 @@ internal sealed partial class SpritePainter(VectorPainter painter)
                     Plain(w, h, style);
                 }
 
+                break;
+            case not null when key.StartsWith("hint/", StringComparison.Ordinal) && HintPicture(key, Square(w, h), style.Tint, style.Shadow):
                 break;
             case not null when key.StartsWith("icon/", StringComparison.Ordinal):
                 if (!Icon(key, Square(w, h), style.Tint))

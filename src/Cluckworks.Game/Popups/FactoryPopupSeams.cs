@@ -13,5 +13,6 @@ public static class FactoryPopupSeams
         PlayScreenSeams.OpenUnlockFarm ??= static zone => PopupUnlockFarm.Show(zone);
         PopupDailyBuff.PlugSeams();
         PlayScreenSeams.OpenGoldenProduct ??= static zone => PopupGoldenProduct.Show(zone);
+        PlayScreenSeams.OpenHint ??= static hint => PopupHint.Show(hint);
     }
 }

@@ -26,8 +26,6 @@ public sealed class SeamWiringTests
         // Research and missions.
         "PlayScreenSeams.OpenResearch",
         "PlayScreenSeams.OpenMission",
-        // Hints.
-        "PlayScreenSeams.OpenHint",
     ];
 
     // Seams that stand in for a built feature only in tests (the feature itself answers when they are empty).

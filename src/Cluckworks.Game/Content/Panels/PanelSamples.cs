@@ -44,6 +44,7 @@ public static class PanelSamples
         PopupUnlockFarmSamples.Register();
         PopupBuffOfferSamples.Register();
         PopupDailyBuffSamples.Register();
+        PopupHintSamples.Register();
     }
 
     /// <summary>

@@ -42,6 +42,7 @@ public static class FactoryScene
         FactoryArt.BuildMeadow(scene.CreateObject("Backdrop"));
         scene.CreateObject("BuffController").AddComponent<BuffController>();
         scene.CreateObject("ProductsManager").AddComponent<ProductsManager>();
+        scene.CreateObject("HintManager").AddComponent<HintManager>();
         scene.CreateObject("PackageManager").AddComponent<PackageManager>().box = PackingTemplates.Box;
         var cameras = scene.CreateObject("CamerasManager").AddComponent<CamerasManager>();
         cameras.mainCamera = camera;

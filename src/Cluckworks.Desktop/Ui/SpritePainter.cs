@@ -27,7 +27,8 @@ internal readonly record struct ImageStyle(
 /// lines, a coin and a gear, the last two with a green rising arrow);</item>
 /// <item>"mission/factory", "mission/worker", "mission/clock", "mission/gold", "mission/output": the missions' pictures;</item>
 /// <item>"sector/N": one of N equal pie pieces of a prize wheel, pointing up from the middle of the bottom edge,
-/// and "pointer": the round-headed pointer that hangs over the wheel, both in the tint colour.</item>
+/// and "pointer": the round-headed pointer that hangs over the wheel, both in the tint colour;</item>
+/// <item>"hint/wheel", "hint/flask", "hint/checklist", "hint/egg", "hint/battery", "hint/toy": the hint pictures.</item>
 /// </list>
 /// A missing or unknown key draws a plain rounded rectangle of the image's colour. Filled images cut the
 /// plain shapes ("panel", a plain rectangle, "circle"); the pictures keep their whole shape.
@@ -100,6 +101,8 @@ internal sealed partial class SpritePainter(VectorPainter painter)
                     Plain(w, h, style);
                 }
 
+                break;
+            case not null when key.StartsWith("hint/", StringComparison.Ordinal) && HintPicture(key, Square(w, h), style.Tint, style.Shadow):
                 break;
             case not null when key.StartsWith("icon/", StringComparison.Ordinal):
                 if (!Icon(key, Square(w, h), style.Tint))

@@ -17,6 +17,7 @@ public static class PlayScreenLayout
     public const float BottomBarHeight = 300f;
     private const float ArrowLift = 110f;
     public const float SideButton = 150f;
+    public const float ArrowWidth = 120f;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -294,6 +295,8 @@ public static class PlayScreenLayout
         var column = PanelKit.Element(go, name, anchor, new Vector2(x, -(TopBarHeight + 280f)), new Vector2(SideButton + 20f, 860f));
         var stack = column.AddComponent<VerticalStack>();
         stack.Spacing = 24f;
+        // A landscape window's arrows stand level with the column: it steps in past them.
+        stack.WideShift = MathF.Sign(x) * (ArrowWidth + 24f);
         return column;
     }
 
@@ -463,7 +466,7 @@ public static class PlayScreenLayout
 
     private static Button Arrow(GameObject zone, string name, string icon, Vector2 anchor, Vector2 at)
     {
-        var go = PanelKit.Element(zone, name, anchor, at, new Vector2(120f, 160f));
+        var go = PanelKit.Element(zone, name, anchor, at, new Vector2(ArrowWidth, 160f));
         var back = go.AddComponent<Image>();
         back.SpriteKey = "button";
         back.Color = Color.FromHex("#FFF8ECCC");
@@ -611,7 +614,8 @@ public static class PlayScreenLayout
     private static void BuildFinger(GameObject go)
     {
         go.RectTransform.AnchorAt(Middle, Vector2.Zero, new Vector2(10f, 10f));
-        var tutorial = new UITutorial();
+        // Captions stay between the balances bar and the feature bar.
+        var tutorial = new UITutorial { TopInset = TopBarHeight, BottomInset = BottomBarHeight };
         (tutorial.fingerImage, tutorial.descriptionBox, tutorial.descriptionText) = FingerSide(go, "Top", new Vector2(0f, 190f), new Vector2(0f, 330f));
         (tutorial.fingerImageRight, tutorial.descriptionBoxRight, tutorial.descriptionTextRight) = FingerSide(go, "Right", new Vector2(170f, 0f), new Vector2(350f, -150f));
         (tutorial.fingerImageLeft, tutorial.descriptionBoxLeft, tutorial.descriptionTextLeft) = FingerSide(go, "Left", new Vector2(-170f, 0f), new Vector2(-350f, -150f));

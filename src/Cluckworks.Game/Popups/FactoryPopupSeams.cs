@@ -21,5 +21,6 @@ public static class FactoryPopupSeams
         PlayScreenSeams.OpenLuckyWheel ??= static () => PopupLuckyWheel.Show();
         ZoneSeams.OpenCardDraw ??= static (workers, zone, price) => PopupGacha.Show(workers, zone, price) is not null;
         PopupLeaderboard.PlugSeams();
+        PlayScreenSeams.OpenHint ??= static hint => PopupHint.Show(hint);
     }
 }

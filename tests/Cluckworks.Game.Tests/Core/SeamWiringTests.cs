@@ -11,8 +11,6 @@ public sealed class SeamWiringTests
 {
     private static readonly string[] FeaturesToCome =
     [
-        // Hints.
-        "PlayScreenSeams.OpenHint",
     ];
 
     // Seams that stand in for a built feature only in tests (the feature itself answers when they are empty).

@@ -14,6 +14,7 @@ public static class PanelLibrary
         .Add(UI_PANEL.PopupDailyBuff, PopupDailyBuffLayout.Template)
         .Add(UI_PANEL.PopupGoldenProduct, PopupGoldenProductLayout.Template)
         .Add(UI_PANEL.PopupLuckyWheel, PopupLuckyWheelLayout.Template)
+        .Add(UI_PANEL.PopupHint, PopupHintLayout.Template)
         .Add(UI_PANEL.PopupUpgradeStage, PopupUpgradeStageLayout.Template)
         .Add(UI_PANEL.PopupUnlockWorker, PopupUnlockWorkerLayout.Template)
         .Add(UI_PANEL.PopupUnlockFarm, PopupUnlockFarmLayout.Template)

@@ -51,6 +51,7 @@ public static class PanelSamples
         PopupResearchSamples.Register();
         PopupMissionSamples.Register();
         PopupLeaderboardSamples.Register();
+        PopupHintSamples.Register();
     }
 
     /// <summary>

@@ -44,6 +44,7 @@ public static class FactoryScene
         scene.CreateObject("ResearchController").AddComponent<ResearchController>();
         scene.CreateObject("LeaderboardController").AddComponent<LeaderboardController>();
         scene.CreateObject("ProductsManager").AddComponent<ProductsManager>();
+        scene.CreateObject("HintManager").AddComponent<HintManager>();
         scene.CreateObject("PackageManager").AddComponent<PackageManager>().box = PackingTemplates.Box;
         var cameras = scene.CreateObject("CamerasManager").AddComponent<CamerasManager>();
         cameras.mainCamera = camera;

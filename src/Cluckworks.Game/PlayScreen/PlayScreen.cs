@@ -297,7 +297,25 @@ public sealed partial class PlayScreen : UIPanel
         }
     }
 
-    protected override void Update() => Refresh();
+    protected override void Update()
+    {
+        KeepAboveBanner();
+        Refresh();
+    }
+
+    private float _bannerInset = -1f;
+
+    // The banner takes its own strip along the bottom while it shows: the whole screen stands on it, so the
+    // bottom bar and what sits above it are never under the banner.
+    private void KeepAboveBanner()
+    {
+        var inset = AdBannerView.BottomInset;
+        if (inset != _bannerInset)
+        {
+            _bannerInset = inset;
+            GameObject.RectTransform.Stretch(0f, inset, 0f, 0f);
+        }
+    }
 
     private void ApplySeasonalLook()
     {

@@ -42,4 +42,39 @@ public sealed class BannerTests : IDisposable
 
         Assert.True(Strip?.Visible);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_banner_takes_its_own_strip_and_the_bottom_bar_stands_above_it(int width, int height)
+    {
+        Game = new AdGame(AdGame.AllFill, Scenarios.Early, playScreen: true);
+        Game.Harness.World.Input.SetScreenSize(width, height);
+        Game.PastAppOpen();
+        for (var i = 0; i < 600 && Strip is not { Visible: true }; i++)
+        {
+            Game.Harness.Run(1);
+        }
+
+        Assert.True(Strip?.Visible, "the play screen asks for its banner");
+        Game.Harness.Run(2);
+        var banner = Rect(Game.Harness.World.Find("AdBanner")!.Transform.Find("Strip")!.GameObject.RectTransform);
+        var screen = Cluckworks.Game.PlayScreen.Instance!;
+        foreach (var button in new[] { screen.buttonCollect!, screen.buttonLuckyWheel!, screen.buttonResearch!, screen.buttonMissionAchievement! })
+        {
+            var r = Rect(button.GameObject.RectTransform);
+            Assert.True(r.Bottom >= banner.Top - 0.5f, $"{button.Name} reaches down to {r.Bottom}, under the banner's top at {banner.Top}");
+        }
+    }
+
+    private static (float Bottom, float Top) Rect(Engine.Ui.RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        var bottom = MathF.Min(MathF.Min(corners[0].Y, corners[1].Y), MathF.Min(corners[2].Y, corners[3].Y));
+        var top = MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
+        return (bottom, top);
+    }
 }

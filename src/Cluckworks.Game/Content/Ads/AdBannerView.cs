@@ -18,6 +18,15 @@ public sealed class AdBannerView : Behaviour
     public const float Height = 150f;
 
     private GameObject _strip = null!;
+    private bool _atBottom;
+
+    static AdBannerView() => SingletonRegistry.Register(static () => BottomInset = 0f);
+
+    /// <summary>
+    /// The height, in reference units, the banner takes along the bottom of the window while it shows there
+    /// (0 otherwise): the play screen keeps its bottom bar above it.
+    /// </summary>
+    public static float BottomInset { get; private set; }
 
     /// <summary>The strip's tap target.</summary>
     public Button Button { get; private set; } = null!;
@@ -43,10 +52,24 @@ public sealed class AdBannerView : Behaviour
         {
             _strip.SetActive(visible);
         }
+
+        if (_atBottom)
+        {
+            BottomInset = visible ? Height : 0f;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_atBottom)
+        {
+            BottomInset = 0f;
+        }
     }
 
     private void Build(GameObject root, float edge, Action onClick)
     {
+        _atBottom = edge == 0f;
         _strip = root.CreateUiChild("Strip");
         var rt = _strip.RectTransform;
         rt.AnchorMin = new Vector2(0f, edge);

@@ -52,11 +52,20 @@ public sealed partial class PlayScreen
         }
     }
 
+    /// <summary>Coins that fly from the collect button to the gold counter on a press.</summary>
+    public const int CollectBurstCoins = 9;
+
     public void OnPressCollect()
     {
         if (Zone is { GoldContainer: > 0d })
         {
             CollectCash();
+            // The gold is in the balance already; the coins only show it going there.
+            if (buttonCollect is { } collect)
+            {
+                UIPoolMoneyToImage.Instance?.ShowCashBurst(collect.Transform.Position, CollectBurstCoins);
+            }
+
             KSVibrate.Haptic(HapticPattern.RigidImpact);
             PackageManager.Instance?.MovePackedBoxToTruckKun();
             if (User is { playerCollectOnce: false })

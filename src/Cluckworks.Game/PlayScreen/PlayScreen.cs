@@ -356,7 +356,7 @@ public sealed partial class PlayScreen : UIPanel
         }
 
         var cm = CollectionManager.Instance;
-        SetText(cashShowText, CollectionManager.FormatNumber(cm?.goldCollected ?? user.GoldCollected));
+        SetText(cashShowText, CollectionManager.FormatNumber(UIGoldShow.Instance?.Shown ?? cm?.goldCollected ?? user.GoldCollected));
         SetText(diamondShowText, CollectionManager.FormatNumber(cm?.diamondCollected ?? user.DiamondCollected));
         SetText(cashText, CollectionManager.FormatNumber(Zone?.GoldContainer ?? 0d));
         AimFlights();

@@ -189,6 +189,10 @@ public static class PlayScreenLayout
     /// <summary>The collect button: a big gold slab rising above the bar, with the waiting gold on it.</summary>
     private static void BuildCollect(GameObject zone, PlayScreen screen)
     {
+        // The breath while gold waits: a warm glow behind the slab (made first, so it is drawn under it).
+        var glow = PanelKit.Picture(zone, "CollectWaitingGlow", "glow", PanelKit.Gold.WithAlpha(0f), Bottom, new Vector2(0f, -30f), new Vector2(520f, 430f));
+        glow.PreserveAspect = false;
+        glow.GameObject.SetActive(false);
         var go = PanelKit.Element(zone, "ButtonCollect", Bottom, new Vector2(0f, 60f), new Vector2(340f, 250f));
         var back = go.AddComponent<Image>();
         back.SpriteKey = "button";
@@ -204,6 +208,8 @@ public static class PlayScreenLayout
         screen.cashText = cash;
         go.AddComponent<UIButtonCollect>();
         screen.collectButtonImage = PanelKit.Picture(go, "Coin", "coin", Color.White, Top, new Vector2(0f, 50f), new Vector2(130f, 130f));
+
+        go.AddComponent(new CollectBreath { glow = glow, coin = screen.collectButtonImage.Transform });
 
         // The live income, on a small tag over the slab.
         var tag = PanelKit.Element(go, "Revenue", Top, new Vector2(0f, 120f), new Vector2(230f, 60f));

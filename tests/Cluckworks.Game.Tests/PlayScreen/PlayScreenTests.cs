@@ -38,6 +38,7 @@ public sealed class PlayScreenTests
         Assert.True(h.Data.User.playerCollectOnce);
         // The collect step is done; the factory mission the first line completed now points at the missions.
         Assert.Equal([1], screen.tutorialList.Select(f => f.ID));
+        h.Run(60); // the counter counts up to the new balance
         Assert.Equal(CollectionManager.FormatNumber(h.Data.User.GoldCollected), screen.cashShowText!.Text);
         Assert.True(screen.IsMissionUnlocked);
     }

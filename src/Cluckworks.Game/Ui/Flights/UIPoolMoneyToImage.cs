@@ -140,6 +140,12 @@ public sealed class UIPoolMoneyToImage : KSComponent
     public void CreateDiamondPoolToGoToImage(Vector3 uiTransformPosition, double diamondAmount, Transform? over = null) =>
         Launch(uiTransformPosition, diamondAmount, DiamondIconCount, cash: false, over);
 
+    /// <summary>
+    /// Flies <paramref name="count"/> coins from <paramref name="from"/> to the gold counter for the eye only:
+    /// they carry nothing (what they show was credited already) and land without a sound.
+    /// </summary>
+    public void ShowCashBurst(Vector3 from, int count) => Launch(from, 0d, Math.Min(count, maxNumberOfCashEffect), cash: true, display: true);
+
     /// <summary>Credits every icon still in the air at once and returns the icons to their pools; returns how many there were.</summary>
     public int SettleAll()
     {
@@ -200,8 +206,13 @@ public sealed class UIPoolMoneyToImage : KSComponent
         _landed.Clear();
     }
 
-    private void Launch(Vector3 origin, double amount, int n, bool cash, Transform? over = null)
+    private void Launch(Vector3 origin, double amount, int n, bool cash, Transform? over = null, bool display = false)
     {
+        if (n <= 0 && display)
+        {
+            return;
+        }
+
         if (n <= 0)
         {
             // No icon to carry it: the reward is still paid, once.
@@ -212,7 +223,7 @@ public sealed class UIPoolMoneyToImage : KSComponent
         var random = GamePlatform.Random;
         var start = origin with { Z = origin.Z - IconDepthOffset };
         var reach = World.Input.ScreenWidth / 7f;
-        var payout = new Payout(amount, n);
+        var payout = display ? null : new Payout(amount, n);
         for (var i = 0; i < n; i++)
         {
             var angle = random.Range(0f, MathF.Tau);
@@ -244,7 +255,12 @@ public sealed class UIPoolMoneyToImage : KSComponent
             (flight.Cash ? cashEffects : diamondEffects).Enqueue(icon);
         }
 
-        Credit(flight.Cash, flight.Payout.Next());
+        if (flight.Payout is not { } payout)
+        {
+            return;
+        }
+
+        Credit(flight.Cash, payout.Next());
         if (sound)
         {
             AudioAssistant.Shot(flight.Cash ? TYPE_SOUND.CASH : TYPE_SOUND.DIAMOND);
@@ -324,10 +340,11 @@ public sealed class UIPoolMoneyToImage : KSComponent
         }
     }
 
-    private sealed class Flight(GameObject icon, Payout payout, bool cash, Vector3 from, Vector3 spread, float burstSeconds, float delay)
+    private sealed class Flight(GameObject icon, Payout? payout, bool cash, Vector3 from, Vector3 spread, float burstSeconds, float delay)
     {
         public GameObject Icon { get; } = icon;
-        public Payout Payout { get; } = payout;
+        /// <summary>What the icon carries; none for a burst shown for the eye only.</summary>
+        public Payout? Payout { get; } = payout;
         public bool Cash { get; } = cash;
         public Vector3 From { get; } = from;
         public Vector3 Spread { get; } = spread;

@@ -52,6 +52,8 @@ internal static class InputReader
         >= Key.F1 and <= Key.F12 => KeyboardKey.F1 + (key - Key.F1),
         Key.LeftShift => KeyboardKey.LeftShift,
         Key.LeftControl => KeyboardKey.LeftControl,
+        Key.LeftAlt => KeyboardKey.LeftAlt,
+        Key.RightAlt => KeyboardKey.RightAlt,
         _ => KeyboardKey.Null,
     };
 

@@ -54,7 +54,7 @@ public sealed class PopupDebug : SinglePanel<PopupDebug>
     public static readonly IReadOnlyList<(string Caption, BUFF_TYPE Kind)> Boosts =
     [
         ("Income", BUFF_TYPE.INCREASE_PRODUCT_PRICE),
-        ("Speed", BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY),
+        ("Output", BUFF_TYPE.INCREASE_CONVEYOR_PRODUCTIVITY),
         ("Collect", BUFF_TYPE.AUTO_COLLECT),
     ];
 

@@ -35,6 +35,12 @@ internal static class Program
             return ExitOk;
         }
 
+        // The sounds need neither a window nor a data folder.
+        if (options.ExportSoundsTo is { } soundFolder)
+        {
+            return ExportSounds(soundFolder);
+        }
+
         // Everything that can be refused is checked before anything is written.
         if (Startup.CheckScreenshotFolder(options) is { } screenshotProblem)
         {
@@ -70,60 +76,95 @@ internal static class Program
             Warn($"the scenario plays, but it could not be saved: {written.Reason}");
         }
 
-        if (options.WriteLog || IsDebugBuild)
+        var debugAids = options.Debug || IsDebugBuild;
+        if (options.WriteLog || debugAids)
         {
             Game.KSDebug.AttachFile(Path.Combine(dataFolder, LogFileName));
         }
 
+        var settingsPath = Path.Combine(dataFolder, WindowSettings.FileName);
+        var saved = WindowSettings.Read(settingsPath, out var settingsProblem);
+        if (settingsProblem is not null)
+        {
+            var line = $"the window settings '{settingsPath}' are ignored, {settingsProblem}";
+            Game.KSDebug.LogWarning(line);
+            Warn(line);
+        }
+
+        var network = DesktopNetworkStatus.For(options.Network ?? saved?.Network ?? NetworkChoice.Auto);
         using var signals = new QuitSignals();
         var display = new WindowDisplaySettings();
-        var audio = RaylibAudioBackend.Create();
+        var clock = new SystemClock();
+        var pacer = new FramePacer();
+        var ok = true;
+        string? report = null;
         try
         {
-            var world = new World(new PlatformServices
+            using var window = new GameWindow(options, saved, settingsPath, network, Warn);
+            for (var session = 0; ; session++)
             {
-                Preferences = preferences!,
-                Clock = new SystemClock(),
-                Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
-                Network = DesktopNetworkStatus.For(options.Network),
-                Audio = audio,
-                Haptics = new GamepadHaptics(),
-                Display = display,
-                UrlOpener = new BrowserUrlOpener(),
-                DataFolder = dataFolder,
-            });
-            if (options.TimeScale is { } scale)
-            {
-                world.Time.TimeScale = scale;
-            }
-
-            bool ok;
-            string report;
-            using (var host = new GameHost(world, display, options, script))
-            {
-                Game.GameBoot.Start(world);
-                if (options.ShowPanel is { } panel)
+                var audio = RaylibAudioBackend.Create();
+                try
                 {
-                    Game.PanelShowcase.OpenWhenPlaying(world, panel);
+                    var world = new World(new PlatformServices
+                    {
+                        Preferences = preferences!,
+                        Clock = clock,
+                        Random = options.Seed is { } seed ? new SeededRandom(seed + session) : new SeededRandom(),
+                        Network = network,
+                        Audio = audio,
+                        Haptics = new GamepadHaptics(),
+                        Display = display,
+                        UrlOpener = new BrowserUrlOpener(),
+                        DataFolder = dataFolder,
+                    });
+                    if (options.TimeScale is { } scale)
+                    {
+                        world.Time.TimeScale = scale;
+                    }
+
+                    RunEnd end;
+                    using (var host = new GameHost(world, window, display, pacer, options, session == 0 ? script : null))
+                    {
+                        GameSession.Start(world, debugAids, () => host.Figures, host.RequestFreshStart);
+                        if (session == 0 && options.ShowPanel is { } panel)
+                        {
+                            Game.PanelShowcase.OpenWhenPlaying(world, panel);
+                        }
+
+                        end = host.Run(signals, out var shotsOk);
+                        ok &= shotsOk;
+                        report = host.Report;
+                        if (end == RunEnd.StartAfresh)
+                        {
+                            GameSession.EndForAFreshStart(world, preferences!);
+                            continue;
+                        }
+
+                        FlushAtQuit(preferences!);
+                    }
+
+                    break;
                 }
-
-                ok = host.Run(signals);
-                FlushAtQuit(preferences!);
-                report = host.Report;
+                finally
+                {
+                    (audio as IDisposable)?.Dispose();
+                }
             }
 
-            if (options.Frames is not null)
-            {
-                Console.WriteLine(report);
-            }
-
-            return ok ? ExitOk : ExitFailed;
+            window.Save();
         }
         finally
         {
-            (audio as IDisposable)?.Dispose();
             (preferences as IDisposable)?.Dispose();
         }
+
+        if (options.Frames is not null && report is not null)
+        {
+            Console.WriteLine(report);
+        }
+
+        return ok ? ExitOk : ExitFailed;
     }
 
     // The game has saved as it quit; what could not reach the disk is reported, and the quit goes on.
@@ -136,6 +177,23 @@ internal static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Warn($"the last progress could not be saved: {Game.SaveResult.ReasonOf(e)}");
+        }
+    }
+
+    private static int ExportSounds(string folder)
+    {
+        try
+        {
+            foreach (var file in SoundExport.WriteAll(folder))
+            {
+                Console.WriteLine(file);
+            }
+
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Fail($"cannot write the sounds into '{folder}': {e.Message.ReplaceLineEndings(" ").Trim()}", ExitBadInput);
         }
     }
 

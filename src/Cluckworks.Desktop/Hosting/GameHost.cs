@@ -5,65 +5,61 @@ using Cluckworks.Desktop.Rendering;
 using Cluckworks.Desktop.Ui;
 using Cluckworks.Engine;
 using Cluckworks.Engine.Audio;
+using Cluckworks.Engine.Input;
 using Raylib_cs;
 
 namespace Cluckworks.Desktop.Hosting;
 
+/// <summary>How a game's run ended.</summary>
+internal enum RunEnd
+{
+    /// <summary>A quit: the window closed, the frame limit, Ctrl+C or SIGTERM.</summary>
+    Quit,
+
+    /// <summary>The debug aids asked for a fresh start: the window stays for the next game.</summary>
+    StartAfresh,
+}
+
 /// <summary>
-/// The window and the frame loop: read input, step the world, draw the cameras and the interface, present.
-/// Application events go to the world as they happen (focus, minimise); closing the window, the frame limit,
-/// Ctrl+C and SIGTERM all end in the same quit handling before the window goes.
+/// The frame loop of one game in the window: read input, step the world, draw the cameras and the interface,
+/// present. Application events go to the world as they happen (focus; minimising, during which the world is
+/// not stepped); F11 and Alt+Enter toggle full screen. Closing the window, the frame limit, Ctrl+C and
+/// SIGTERM all end in the same quit handling before the window goes.
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
-
-    // Measured under the virtual display: 4× multisampling halved the demo's frame rate (about 120 to 60).
-    // The interface feathers its own edges, so only the 3D edges would gain.
-    private static readonly bool Multisample = false;
+    /// <summary>How long the loop sleeps between looks at a minimised window.</summary>
+    private const int MinimisedPollMilliseconds = 50;
 
     private static readonly Raylib_cs.Color Backdrop = new(191, 227, 255, 255);
 
     private readonly World _world;
+    private readonly GameWindow _window;
     private readonly WindowDisplaySettings _display;
     private readonly HostOptions _options;
     private readonly PlayScript? _script;
-    private readonly FramePacer _pacer = new();
+    private readonly FramePacer _pacer;
     private readonly FontLibrary _fonts;
     private readonly RenderTargets _targets;
     private readonly UiRenderer _ui;
     private readonly SceneRenderer _scene;
-    private bool _focused;
-    private bool _minimised;
+    private readonly WindowEvents _events;
     private bool _screenshotTaken;
+    private bool _afreshAsked;
 
-    public GameHost(World world, WindowDisplaySettings display, HostOptions options, PlayScript? script = null)
+    public GameHost(World world, GameWindow window, WindowDisplaySettings display, FramePacer pacer, HostOptions options, PlayScript? script = null)
     {
         _world = world;
+        _window = window;
         _display = display;
+        _pacer = pacer;
         _options = options;
         _script = script;
-        // No vsync and no raylib wait: the pacer holds the frame rate, so the report can tell work from idling.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (Multisample)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
-        Raylib.SetConfigFlags(flags);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var (width, height) = _options.Window ?? (DefaultWidth, DefaultHeight);
-        Raylib.InitWindow(width, height, Game.GameInfo.Title);
-        Raylib.SetWindowMinSize(270, 480);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(0);
         _fonts = new FontLibrary();
         _targets = new RenderTargets();
         _ui = new UiRenderer(_fonts, _targets);
         _scene = new SceneRenderer(_fonts, _ui, _targets);
-        _focused = Raylib.IsWindowFocused();
-        _minimised = Raylib.IsWindowMinimized();
+        _events = new WindowEvents(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         InputReader.Read(world.Input);
     }
 
@@ -71,10 +67,17 @@ internal sealed class GameHost : IDisposable
     public string Report => _pacer.Report(
         $" draw_calls={_scene.DrawCalls} instances={_scene.Instances} culled={_scene.Culled} pictures={_ui.Pictures.Held}/{_ui.Pictures.Drawn} font={(_fonts.BoldPath ?? "raylib-default")}");
 
-    /// <summary>Runs until a quit; returns false if the screenshot could not be written.</summary>
-    public bool Run(QuitSignals signals)
+    /// <summary>The last frame's drawing figures, for the debug panel.</summary>
+    public string Figures => $"{_scene.DrawCalls} draws";
+
+    /// <summary>Asks the loop to end this game after the frame, for a fresh start.</summary>
+    public void RequestFreshStart() => _afreshAsked = true;
+
+    /// <summary>Runs until a quit or a fresh start; <paramref name="ok"/> is false if a screenshot could not be written.</summary>
+    public RunEnd Run(QuitSignals signals, out bool ok)
     {
-        var ok = true;
+        ok = true;
+        var end = RunEnd.Quit;
         while (true)
         {
             if (Raylib.WindowShouldClose() || signals.Requested)
@@ -82,13 +85,26 @@ internal sealed class GameHost : IDisposable
                 break;
             }
 
+            _events.Update(_world, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+            if (_events.Minimised)
+            {
+                // In the background: nothing is stepped or drawn until the window comes back.
+                Raylib.PollInputEvents();
+                Thread.Sleep(MinimisedPollMilliseconds);
+                continue;
+            }
+
             var delta = _pacer.BeginFrame();
             _display.Apply();
-            RaiseWindowEvents();
             var frame = (int)_pacer.Frames;
             var screen = new System.Numerics.Vector2(Math.Max(Raylib.GetScreenWidth(), 1), Math.Max(Raylib.GetScreenHeight(), 1));
             InputReader.Read(_world.Input, _script?.PointerAt(frame, screen));
             _script?.BeforeStep(_world, frame, Warn);
+            if (TogglesFullscreen(_world.Input))
+            {
+                _window.ToggleFullscreen();
+            }
+
             var stepStart = Stopwatch.GetTimestamp();
             _world.Step(delta);
             _pacer.StepDone(stepStart);
@@ -113,11 +129,23 @@ internal sealed class GameHost : IDisposable
             Raylib.EndDrawing();
             _ui.EndFrame();
             _world.EndFrame();
+            _window.AfterFrame();
             _pacer.EndFrame(_display.TargetFrameRate);
             if (last)
             {
                 break;
             }
+
+            if (_afreshAsked)
+            {
+                end = RunEnd.StartAfresh;
+                break;
+            }
+        }
+
+        if (end == RunEnd.StartAfresh)
+        {
+            return end;
         }
 
         // A quit from outside (window closed, Ctrl+C, SIGTERM) comes between frames: draw the last one again
@@ -132,8 +160,12 @@ internal sealed class GameHost : IDisposable
 
         // Quit handling runs while the window is still there.
         _world.Quit();
-        return ok;
+        return end;
     }
+
+    /// <summary>F11, or Enter with an Alt key held, pressed this frame.</summary>
+    internal static bool TogglesFullscreen(InputState input) =>
+        input.GetKeyDown(Key.F11) || (input.GetKeyDown(Key.Enter) && (input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt)));
 
     public void Dispose()
     {
@@ -141,7 +173,6 @@ internal sealed class GameHost : IDisposable
         _ui.Dispose();
         _targets.Dispose();
         _fonts.Dispose();
-        Raylib.CloseWindow();
     }
 
     private void Draw()
@@ -172,23 +203,6 @@ internal sealed class GameHost : IDisposable
         finally
         {
             Raylib.UnloadImage(image);
-        }
-    }
-
-    private void RaiseWindowEvents()
-    {
-        var focused = Raylib.IsWindowFocused();
-        if (focused != _focused)
-        {
-            _focused = focused;
-            _world.RaiseFocus(focused);
-        }
-
-        var minimised = Raylib.IsWindowMinimized();
-        if (minimised != _minimised)
-        {
-            _minimised = minimised;
-            _world.RaisePause(minimised);
         }
     }
 

@@ -1,3 +1,5 @@
+using Cluckworks.Engine.Platform;
+
 namespace Cluckworks.Desktop.Hosting;
 
 /// <summary>What the command line asked of the host. Null means "not given": the host picks its default.</summary>
@@ -31,8 +33,17 @@ internal sealed record HostOptions
     /// <summary>A panel (or ad break) to open by name over the game once it is playing, with sample data.</summary>
     public string? ShowPanel { get; init; }
 
-    /// <summary>How the game decides whether it is online (the system's interfaces when absent).</summary>
-    public NetworkChoice Network { get; init; } = NetworkChoice.Auto;
+    /// <summary>
+    /// How the game decides whether it is online; when absent, the choice kept in the window settings (the
+    /// system's interfaces at first).
+    /// </summary>
+    public NetworkChoice? Network { get; init; }
+
+    /// <summary>Opens the debug aids (F12) in a Release build; a Debug build always has them.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>Writes every sound as a WAV file into this folder and quits, without a window.</summary>
+    public string? ExportSoundsTo { get; init; }
 
     /// <summary>A play script to walk the window through (see <see cref="PlayScript"/>).</summary>
     public string? ScriptPath { get; init; }

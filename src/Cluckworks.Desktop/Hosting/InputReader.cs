@@ -8,6 +8,7 @@ namespace Cluckworks.Desktop.Hosting;
 internal static class InputReader
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+    private static readonly HashSet<KeyboardKey> PressedThisFrame = [];
 
     /// <summary>Reads the window's input; a scripted <paramref name="pointer"/> stands in for the mouse.</summary>
     public static void Read(InputState input, (Vector2 Position, bool Held)? pointer = null)
@@ -28,9 +29,17 @@ internal static class InputReader
             input.SetPointer(ToEngine(mouse, height), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove());
         }
 
+        // A tap shorter than a frame (a slow frame, a synthetic press) is down and up again before the frame
+        // looks: raylib's queue of presses still has it, and it counts as held for this one frame.
+        PressedThisFrame.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            PressedThisFrame.Add((KeyboardKey)k);
+        }
+
         foreach (var (key, raylib) in Keys)
         {
-            input.SetKey(key, Raylib.IsKeyDown(raylib));
+            input.SetKey(key, Raylib.IsKeyDown(raylib) || PressedThisFrame.Contains(raylib));
         }
     }
 
@@ -52,6 +61,8 @@ internal static class InputReader
         >= Key.F1 and <= Key.F12 => KeyboardKey.F1 + (key - Key.F1),
         Key.LeftShift => KeyboardKey.LeftShift,
         Key.LeftControl => KeyboardKey.LeftControl,
+        Key.LeftAlt => KeyboardKey.LeftAlt,
+        Key.RightAlt => KeyboardKey.RightAlt,
         _ => KeyboardKey.Null,
     };
 

@@ -1,18 +1,8 @@
+using Cluckworks.Engine.Platform;
+
 namespace Cluckworks.Desktop.Hosting;
 
-/// <summary>How the game decides whether it is online (<c>--network</c>).</summary>
-internal enum NetworkChoice
-{
-    /// <summary>The system's network interfaces decide.</summary>
-    Auto,
-
-    /// <summary>Always reachable: the local ad service and the gift claim work on a machine without a network.</summary>
-    Online,
-
-    /// <summary>Never reachable: every no-internet path shows.</summary>
-    Offline,
-}
-
+/// <summary>The words of the network choices, on the command line and in the window settings document.</summary>
 internal static class NetworkChoices
 {
     public static bool TryParse(string? text, out NetworkChoice choice)
@@ -26,4 +16,11 @@ internal static class NetworkChoices
         };
         return Enum.IsDefined(choice);
     }
+
+    public static string Name(NetworkChoice choice) => choice switch
+    {
+        NetworkChoice.Online => "online",
+        NetworkChoice.Offline => "offline",
+        _ => "auto",
+    };
 }

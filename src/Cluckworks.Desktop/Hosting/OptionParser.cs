@@ -107,7 +107,7 @@ internal static class OptionParser
             o = o with { Window = (w, h) };
             return null;
         }),
-        new("--network", "auto|online|offline", "online: the local ad service and gift are always reachable; offline: never; auto (default): the system's network interfaces decide", (string? v, ref HostOptions o) =>
+        new("--network", "auto|online|offline", "online: the local ad service and gift are always reachable; offline: never; auto: the system's network interfaces decide (default: the choice kept from the last run, else auto)", (string? v, ref HostOptions o) =>
         {
             if (!NetworkChoices.TryParse(v, out var choice))
             {
@@ -122,6 +122,21 @@ internal static class OptionParser
             o = o with { WriteLog = true };
             return null;
         }),
+        new("--debug", null, "open the debug aids with F12 and write the debug log (always on in Debug builds)", (string? _, ref HostOptions o) =>
+        {
+            o = o with { Debug = true };
+            return null;
+        }),
+        new("--export-sounds", "DIR", "write every cue, the voice blips and both tunes as WAV files into DIR and quit", (string? v, ref HostOptions o) =>
+        {
+            if (string.IsNullOrWhiteSpace(v))
+            {
+                return "needs a folder";
+            }
+
+            o = o with { ExportSoundsTo = v };
+            return null;
+        }),
         new("--show", "NAME", "open a panel by name over the game, with sample data", (string? v, ref HostOptions o) =>
         {
             if (v is null || !Game.PanelShowcase.Contains(v))
@@ -132,7 +147,7 @@ internal static class OptionParser
             o = o with { ShowPanel = v };
             return null;
         }),
-        new("--script", "FILE", "walk the window through a play script: FRAME tap PATH | shot FILE.png | gold N | diamonds N", (string? v, ref HostOptions o) =>
+        new("--script", "FILE", "walk the window through a play script: FRAME tap PATH | shot FILE.png | key NAME | gold N | diamonds N | ...", (string? v, ref HostOptions o) =>
         {
             if (string.IsNullOrWhiteSpace(v))
             {

@@ -15,6 +15,7 @@ internal enum ScriptAction
     Diamonds,
     Drag,
     Buff,
+    Key,
 }
 
 /// <summary>
@@ -23,13 +24,24 @@ internal enum ScriptAction
 /// the middle of the window, negative for down, over <see cref="DragFrames"/> frames), <c>FRAME shot FILE.png</c>,
 /// <c>FRAME gold N</c>, <c>FRAME diamonds N</c>, <c>FRAME buff KIND</c> (a floating buff of DoubleIncome,
 /// DoubleProductivity or AutoCollect sets off) or <c>FRAME buff tap</c> (a press on the floating buff where it
-/// is on screen, released on the next frame); blank lines and lines starting with <c>#</c> are skipped.
-/// Frames count from 0.
+/// is on screen, released on the next frame) or <c>FRAME key NAME</c> (a key held down for that one frame, as
+/// a press and release: Escape, F11, or a chord such as Alt+Enter); blank lines and lines starting with
+/// <c>#</c> are skipped. Frames count from 0.
 /// </summary>
 internal sealed class PlayScript
 {
     public const int DragFrames = 40;
-    private const string Expected = "expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME gold N', 'FRAME diamonds N' or 'FRAME buff KIND|tap'";
+    private const string Expected = "expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME key NAME', 'FRAME gold N', 'FRAME diamonds N' or 'FRAME buff KIND|tap'";
+
+    /// <summary>Short names a script may give keys, beside the engine's own names.</summary>
+    private static readonly Dictionary<string, Engine.Input.Key> KeyAliases = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Esc"] = Engine.Input.Key.Escape,
+        ["Alt"] = Engine.Input.Key.LeftAlt,
+        ["Ctrl"] = Engine.Input.Key.LeftControl,
+        ["Shift"] = Engine.Input.Key.LeftShift,
+        ["Return"] = Engine.Input.Key.Enter,
+    };
 
     /// <summary>The kinds a script can set off as a floating buff, by the names it writes them with.</summary>
     private static readonly Dictionary<string, Game.BUFF_TYPE> BuffKinds = new(StringComparer.OrdinalIgnoreCase)
@@ -79,7 +91,9 @@ internal sealed class PlayScript
                 "drag" => (ScriptAction.Drag, null),
                 "buff" when parts[2] == "tap" || BuffKinds.ContainsKey(parts[2]) => (ScriptAction.Buff, null),
                 "buff" => (ScriptAction.Buff, $"'{parts[2]}' is not a floating buff; write DoubleIncome, DoubleProductivity, AutoCollect or tap"),
-                _ => (ScriptAction.Tap, $"'{parts[1]}' is not a step; steps are tap, drag, shot, gold, diamonds and buff"),
+                "key" when ParseKeys(parts[2]) is not null => (ScriptAction.Key, null),
+                "key" => (ScriptAction.Key, $"'{parts[2]}' is not a key; write a key's name such as Escape, Space, F11 or a chord such as Alt+Enter"),
+                _ => (ScriptAction.Tap, $"'{parts[1]}' is not a step; steps are tap, drag, shot, key, gold, diamonds and buff"),
             };
             var amount = 0d;
             if (error is null && action is ScriptAction.Gold or ScriptAction.Diamonds or ScriptAction.Drag)
@@ -128,6 +142,13 @@ internal sealed class PlayScript
                     break;
                 case ScriptAction.Diamonds:
                     Give(step, gold: false, warn);
+                    break;
+                case ScriptAction.Key:
+                    foreach (var key in ParseKeys(step.Argument)!)
+                    {
+                        world.Input.SetKey(key, true);
+                    }
+
                     break;
                 case ScriptAction.Buff when step.Argument != "tap":
                     if (Game.BuffController.Instance?.currentCamera?.InitFloatingBuff(BuffKinds[step.Argument]) is null)
@@ -186,6 +207,27 @@ internal sealed class PlayScript
                 yield return _steps[_next].Argument;
             }
         }
+    }
+
+    /// <summary>The keys of a name or a chord ("F11", "Alt+Enter"), or null when one of them is no key.</summary>
+    internal static Engine.Input.Key[]? ParseKeys(string text)
+    {
+        var names = text.Split('+', StringSplitOptions.TrimEntries);
+        var keys = new Engine.Input.Key[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (KeyAliases.TryGetValue(names[i], out var alias))
+            {
+                keys[i] = alias;
+            }
+            else if (names[i].Length == 0 || char.IsDigit(names[i][0])
+                || !Enum.TryParse(names[i], ignoreCase: true, out keys[i]) || keys[i] == Engine.Input.Key.None || !Enum.IsDefined(keys[i]))
+            {
+                return null;
+            }
+        }
+
+        return keys;
     }
 
     // Where the floating buff is on screen, or null when none is out.

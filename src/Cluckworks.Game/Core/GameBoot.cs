@@ -33,6 +33,7 @@ public static class GameBoot
         scene.CreateObject("GameServices").AddComponent<GameServices>();
         scene.CreateObject("GameIniter").AddComponent<GameIniter>();
         scene.CreateObject("AudioAssistant").AddComponent<AudioAssistant>();
+        scene.CreateObject("KeyboardShortcuts").AddComponent<KeyboardShortcuts>();
     }
 
     // The gameplay scene is the factory.

@@ -1,4 +1,5 @@
 using Cluckworks.Desktop.Hosting;
+using Cluckworks.Engine.Platform;
 
 namespace Cluckworks.Desktop.Tests.Hosting;
 
@@ -17,7 +18,9 @@ public class OptionParserTests
         { ["--time-scale=0"], new HostOptions { TimeScale = 0f } },
         { ["--network", "online"], new HostOptions { Network = NetworkChoice.Online } },
         { ["--network=offline"], new HostOptions { Network = NetworkChoice.Offline } },
-        { ["--network", "auto"], new HostOptions() },
+        { ["--network", "auto"], new HostOptions { Network = NetworkChoice.Auto } },
+        { ["--debug"], new HostOptions { Debug = true } },
+        { ["--export-sounds", "/tmp/sounds"], new HostOptions { ExportSoundsTo = "/tmp/sounds" } },
         { ["--help"], new HostOptions { ShowHelp = true } },
         { ["--scenario", "late"], new HostOptions { Scenario = "late" } },
         { ["--log"], new HostOptions { WriteLog = true } },

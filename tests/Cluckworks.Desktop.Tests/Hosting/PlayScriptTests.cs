@@ -1,4 +1,7 @@
 using Cluckworks.Desktop.Hosting;
+using Cluckworks.Engine;
+using Cluckworks.Engine.Input;
+using Cluckworks.Engine.Platform;
 
 namespace Cluckworks.Desktop.Tests.Hosting;
 
@@ -27,14 +30,17 @@ public sealed class PlayScriptTests
     }
 
     [Theory]
-    [InlineData("ten tap A", "line 1: expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME gold N', 'FRAME diamonds N' or 'FRAME buff KIND|tap', not 'ten tap A'")]
-    [InlineData("5 tap", "line 1: expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME gold N', 'FRAME diamonds N' or 'FRAME buff KIND|tap', not '5 tap'")]
-    [InlineData("\n5 jump A", "line 2: 'jump' is not a step; steps are tap, drag, shot, gold, diamonds and buff")]
+    [InlineData("ten tap A", "line 1: expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME key NAME', 'FRAME gold N', 'FRAME diamonds N' or 'FRAME buff KIND|tap', not 'ten tap A'")]
+    [InlineData("5 tap", "line 1: expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME key NAME', 'FRAME gold N', 'FRAME diamonds N' or 'FRAME buff KIND|tap', not '5 tap'")]
+    [InlineData("\n5 jump A", "line 2: 'jump' is not a step; steps are tap, drag, shot, key, gold, diamonds and buff")]
     [InlineData("5 buff Sparkle", "line 1: 'Sparkle' is not a floating buff; write DoubleIncome, DoubleProductivity, AutoCollect or tap")]
     [InlineData("5 shot a.jpg", "line 1: a picture is written as PNG, so 'a.jpg' must end in .png")]
     [InlineData("5 gold -3", "line 1: '-3' is not an amount of 0 or more")]
     [InlineData("5 diamonds NaN", "line 1: 'NaN' is not an amount of 0 or more")]
     [InlineData("5 drag up", "line 1: 'up' is not a distance in pixels")]
+    [InlineData("5 key Hyper", "line 1: 'Hyper' is not a key; write a key's name such as Escape, Space, F11 or a chord such as Alt+Enter")]
+    [InlineData("5 key Alt+", "line 1: 'Alt+' is not a key; write a key's name such as Escape, Space, F11 or a chord such as Alt+Enter")]
+    [InlineData("5 key 3", "line 1: '3' is not a key; write a key's name such as Escape, Space, F11 or a chord such as Alt+Enter")]
     public void Refuses_a_bad_line_by_its_number(string text, string message)
     {
         var (script, error) = PlayScript.Parse(text);
@@ -65,5 +71,55 @@ public sealed class PlayScriptTests
         Assert.Equal((new System.Numerics.Vector2(270f, 180f), true), script.PointerAt(10 + PlayScript.DragFrames - 1, screen));
         Assert.Equal((new System.Numerics.Vector2(270f, 180f), false), script.PointerAt(10 + PlayScript.DragFrames, screen));
         Assert.Null(script.PointerAt(11 + PlayScript.DragFrames, screen));
+    }
+
+    [Theory]
+    [InlineData("Escape", new[] { Key.Escape })]
+    [InlineData("esc", new[] { Key.Escape })]
+    [InlineData("F11", new[] { Key.F11 })]
+    [InlineData("Alt+Enter", new[] { Key.LeftAlt, Key.Enter })]
+    [InlineData("Digit7", new[] { Key.Digit7 })]
+    public void A_key_step_holds_its_keys_down_for_its_frame_only(string name, Key[] keys)
+    {
+        var (script, error) = PlayScript.Parse("4 key " + name);
+        Assert.Null(error);
+        var world = new World(PlatformServices.Headless());
+
+        script!.BeforeStep(world, 3, _ => { });
+        Assert.DoesNotContain(keys, world.Input.GetKeyDown);
+
+        script.BeforeStep(world, 4, _ => { });
+        Assert.All(keys, k => Assert.True(world.Input.GetKeyDown(k), k.ToString()));
+        _ = script.ShotsAfterDraw(4).ToList();
+        world.Step(1f / 60f);
+
+        // The host reads the keyboard before each frame's steps; the script's keys are not held any more.
+        foreach (var key in keys)
+        {
+            world.Input.SetKey(key, false);
+        }
+
+        script.BeforeStep(world, 5, _ => { });
+        Assert.All(keys, k => Assert.True(world.Input.GetKeyUp(k), k.ToString()));
+    }
+
+    [Theory]
+    [InlineData(new Key[0], Key.F11, true)]
+    [InlineData(new[] { Key.LeftAlt }, Key.Enter, true)]
+    [InlineData(new[] { Key.RightAlt }, Key.Enter, true)]
+    [InlineData(new Key[0], Key.Enter, false)]
+    [InlineData(new[] { Key.LeftControl }, Key.Enter, false)]
+    [InlineData(new Key[0], Key.F12, false)]
+    public void F11_and_Alt_Enter_toggle_the_full_screen(Key[] held, Key pressed, bool toggles)
+    {
+        var input = new InputState();
+        foreach (var key in held)
+        {
+            input.SetKey(key, true);
+        }
+
+        input.SetKey(pressed, true);
+
+        Assert.Equal(toggles, GameHost.TogglesFullscreen(input));
     }
 }

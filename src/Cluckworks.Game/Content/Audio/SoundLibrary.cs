@@ -54,6 +54,9 @@ public static class SoundLibrary
         _ => throw new ArgumentOutOfRangeException(nameof(cue), cue, "This cue has no sound."),
     };
 
+    /// <summary>True of the workers' voice blips, false of the other cues.</summary>
+    public static bool IsVoice(TYPE_SOUND cue) => VoiceSounds.IsVoice(cue);
+
     public static AudioClip CreateMusic(string trackName, int sampleRate = SampleRate) => trackName switch
     {
         MainTheme => MusicTracks.MainTheme(sampleRate),

@@ -19,6 +19,7 @@ public static class PanelLibrary
         .Add(UI_PANEL.PopupUnlockWorker, PopupUnlockWorkerLayout.Template)
         .Add(UI_PANEL.PopupUnlockFarm, PopupUnlockFarmLayout.Template)
         .Add(UI_PANEL.PopupBuffOffer, PopupBuffOfferLayout.Template)
+        .Add(UI_PANEL.PopupDebug, PopupDebugLayout.Template)
         .Add(UI_PANEL.PopupSetting, PopupSettingLayout.Template)
         .Add(UI_PANEL.PopupRate, PopupRateLayout.Template)
         .Add(UI_PANEL.PopupResearch, PopupResearchLayout.Template)

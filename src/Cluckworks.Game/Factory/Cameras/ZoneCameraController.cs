@@ -4,7 +4,8 @@ namespace Cluckworks.Game;
 
 /// <summary>
 /// The camera rig of a zone: dragging moves it along the zone, between the zone start and just past the
-/// last unlocked line.
+/// last unlocked line; on the desktop the mouse wheel moves it too, a line a notch (wheel up: towards the
+/// later lines, as dragging the factory down does).
 /// </summary>
 public sealed class ZoneCameraController : KSComponent
 {
@@ -63,6 +64,10 @@ public sealed class ZoneCameraController : KSComponent
                 initPosition = t.LocalPosition;
                 firstPressPos = secondPressPos;
             }
+        }
+        else if (input.ScrollDelta != 0f)
+        {
+            t.LocalPosition += new Vector3(0f, 0f, input.ScrollDelta * cams.cameraMoveOffset);
         }
 
         var position = t.LocalPosition;

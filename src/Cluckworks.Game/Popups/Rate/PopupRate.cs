@@ -65,6 +65,9 @@ public sealed class PopupRate : SinglePanel<PopupRate>
 
     protected override void AfterFill() => ApplySeason(SeasonLook.Current);
 
+    /// <summary>The back key is a "later", as the popup has no cross.</summary>
+    protected override Button? BackButton => buttonLater;
+
     public void OnClickRate(int index)
     {
         AudioAssistant.Shot(TYPE_SOUND.BUTTON);

@@ -6,7 +6,9 @@ namespace Cluckworks.Game;
 
 /// <summary>
 /// Sound, music and vibration switches. A switch takes effect at once (the sound player and the haptics
-/// listen for the setting change) and is saved with the game, so it holds after a restart.
+/// listen for the setting change) and is saved with the game, so it holds after a restart. Where the
+/// platform lets the player settle the network (the desktop), the card offers that choice too, which the
+/// platform keeps; and it lists the keyboard's shortcuts.
 /// </summary>
 public sealed class PopupSetting : SinglePanel<PopupSetting>
 {
@@ -41,6 +43,15 @@ public sealed class PopupSetting : SinglePanel<PopupSetting>
     public Image? soundBackground { get; set; }
     public Image? musicBackground { get; set; }
 
+    /// <summary>The network choice; hidden where the platform's network is not the player's to choose.</summary>
+    public GameObject? networkRow { get; set; }
+    public Button? btnNetworkAuto { get; set; }
+    public Button? btnNetworkOnline { get; set; }
+    public Button? btnNetworkOffline { get; set; }
+    public Image? networkAutoBackground { get; set; }
+    public Image? networkOnlineBackground { get; set; }
+    public Image? networkOfflineBackground { get; set; }
+
     public static PopupSetting? Show() => Open(UI_PANEL.PopupSetting, static panel => panel.Refresh());
 
     public override UI_PANEL GetID() => UI_PANEL.PopupSetting;
@@ -52,6 +63,9 @@ public sealed class PopupSetting : SinglePanel<PopupSetting>
         Bind(btnSound, ToggleSound);
         Bind(btnMusic, ToggleMusic);
         Bind(btnVibrate, ToggleHaptic);
+        Bind(btnNetworkAuto, () => ChooseNetwork(NetworkChoice.Auto));
+        Bind(btnNetworkOnline, () => ChooseNetwork(NetworkChoice.Online));
+        Bind(btnNetworkOffline, () => ChooseNetwork(NetworkChoice.Offline));
     }
 
     protected override void AfterFill() => ApplySeason(SeasonLook.Current);
@@ -84,6 +98,19 @@ public sealed class PopupSetting : SinglePanel<PopupSetting>
         KSVibrate.Haptic(HapticPattern.RigidImpact);
     });
 
+    /// <summary>Settles how the game decides whether it is online; the platform keeps the choice.</summary>
+    public void ChooseNetwork(NetworkChoice choice)
+    {
+        if (World.Platform.Network is not ChosenNetworkStatus network)
+        {
+            return;
+        }
+
+        network.Choice = choice;
+        RefreshNetwork();
+        AudioAssistant.Shot(TYPE_SOUND.BUTTON);
+    }
+
     private void Toggle(Action<GameData.SettingData> change)
     {
         if (GM is not { } gm)
@@ -98,9 +125,10 @@ public sealed class PopupSetting : SinglePanel<PopupSetting>
         AudioAssistant.Shot(TYPE_SOUND.BUTTON);
     }
 
-    /// <summary>Each switch shows "on" exactly while its setting is 1.</summary>
+    /// <summary>Each switch shows "on" exactly while its setting is 1; the network choice taken is green.</summary>
     private void Refresh()
     {
+        RefreshNetwork();
         if (GM?.Data.Setting is not { } s)
         {
             return;
@@ -109,6 +137,29 @@ public sealed class PopupSetting : SinglePanel<PopupSetting>
         Show(soundOn, soundOff, s.Sound == 1);
         Show(musicOn, musicOff, s.Music == 1);
         Show(vibrateOn, vibrateOff, s.Haptic == 1);
+    }
+
+    private void RefreshNetwork()
+    {
+        var network = World.Platform.Network as ChosenNetworkStatus;
+        networkRow?.SetActive(network is not null);
+        if (network is null)
+        {
+            return;
+        }
+
+        Mark(networkAutoBackground, network.Choice == NetworkChoice.Auto);
+        Mark(networkOnlineBackground, network.Choice == NetworkChoice.Online);
+        Mark(networkOfflineBackground, network.Choice == NetworkChoice.Offline);
+    }
+
+    private static void Mark(Image? face, bool taken)
+    {
+        face?.Color = taken ? PanelKit.Green : PopupSettingLayout.Off;
+        if (face?.GameObject.GetComponentInChildren<Label>() is { } caption)
+        {
+            caption.OutlineColor = taken ? PanelKit.GreenRim : PopupSettingLayout.OffRim;
+        }
     }
 
     private static void Show(GameObject? on, GameObject? off, bool isOn)

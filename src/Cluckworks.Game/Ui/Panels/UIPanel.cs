@@ -243,6 +243,44 @@ public class UIPanel : KSComponent
         }
     }
 
+    /// <summary>
+    /// The phone's back button (Escape on the desktop): presses the panel's own way out as a tap would, so
+    /// whatever its close does (pay once, offer an interstitial, let a queued popup open) happens exactly as
+    /// on a tap: the panel's <see cref="BackButton"/> when it names one, else the cross on its card
+    /// (<c>CloseButton</c>), else its dimmed background (<c>CloseBG</c>). A panel with none of them stays
+    /// open, since its choice must be made. False when nothing was pressed.
+    /// </summary>
+    public bool PressBack()
+    {
+        if (!isInited)
+        {
+            return false;
+        }
+
+        if (BackButton is { } own)
+        {
+            return own.GameObject.ActiveInHierarchy && own.Press();
+        }
+
+        foreach (var name in BackControlNames)
+        {
+            foreach (var (button, _) in _bindings)
+            {
+                if (button.GameObject.Name == name && button.GameObject.ActiveInHierarchy && button.Press())
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The button the back key presses on this panel, when it is not the kit's cross or background.</summary>
+    protected virtual Button? BackButton => null;
+
+    private static readonly string[] BackControlNames = ["CloseButton", "CloseBG"];
+
     /// <summary>Back to the previous screen (the back buttons of screens).</summary>
     public void GoBack() => Gui?.GoBackLastScreen();
 

@@ -39,4 +39,5 @@ public enum UI_PANEL
     KS_Place_Holder = 32,
     NewFactoryScreen = 33,
     ScreenUnlockFactory = 34,
+    PopupDebug = 35,
 }

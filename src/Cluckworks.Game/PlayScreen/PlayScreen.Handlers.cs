@@ -135,7 +135,7 @@ public sealed partial class PlayScreen
     {
         if (!unlocked)
         {
-            Notice(refusal);
+            Notice(LockedNotice(refusal, step));
             return;
         }
 

@@ -15,6 +15,21 @@ public sealed partial class PlayScreen : UIPanel
 {
     public const string NotAvailable = "This feature is not available yet!";
     public const string NotAvailablePlain = "This feature is not available yet";
+
+    /// <summary>The step that opens a locked feature, shown under its refusal, by guidance step.</summary>
+    public static string UnlockStep(int step) => step switch
+    {
+        1 => "Collect your cash first",
+        4 => "Keep upgrading your lines",
+        5 => "Spin the Lucky Wheel, then keep upgrading",
+        6 => "Open Research, then keep upgrading",
+        7 => "Claim the Daily Boost, then keep upgrading",
+        _ => string.Empty,
+    };
+
+    /// <summary>A locked feature's notice: the refusal, and under it the step that opens the feature.</summary>
+    public static string LockedNotice(string refusal, int step) =>
+        UnlockStep(step) is { Length: > 0 } next ? refusal + "\n" + next : refusal;
     public const string UnlockFirstLine = "Unlock first production line to continue";
     public const string NotEnoughMoney = "Not Enough Money";
     public const string GiftText = "GIFT";

@@ -140,15 +140,15 @@ public sealed class PlayScreenTests
 
     public static TheoryData<string, Func<Screen, Engine.Ui.Button>, string> LockedButtons => new()
     {
-        { "lucky wheel", static s => s.buttonLuckyWheel!, Screen.NotAvailable },
-        { "research", static s => s.buttonResearch!, Screen.NotAvailable },
-        { "daily buff", static s => s.buttonDailyBuffList[0], Screen.NotAvailable },
-        { "mission", static s => s.buttonMissionAchievement!, Screen.NotAvailablePlain },
+        { "lucky wheel", static s => s.buttonLuckyWheel!, Screen.NotAvailable + "\nKeep upgrading your lines" },
+        { "research", static s => s.buttonResearch!, Screen.NotAvailable + "\nSpin the Lucky Wheel, then keep upgrading" },
+        { "daily buff", static s => s.buttonDailyBuffList[0], Screen.NotAvailable + "\nOpen Research, then keep upgrading" },
+        { "mission", static s => s.buttonMissionAchievement!, Screen.NotAvailablePlain + "\nCollect your cash first" },
     };
 
     [Theory]
     [MemberData(nameof(LockedButtons))]
-    public void A_locked_feature_only_shows_its_refusal(string feature, Func<Screen, Engine.Ui.Button> button, string notice)
+    public void A_locked_feature_shows_its_refusal_and_the_step_that_opens_it(string feature, Func<Screen, Engine.Ui.Button> button, string notice)
     {
         using var h = GameHarness.Boot();
         var screen = Up(h);

@@ -41,6 +41,7 @@ public sealed class ExpansionTests
         var control = first.ExpandControl(0);
         Assert.True(control.GameObject.ActiveSelf);
         Assert.True(control.expandButtonZone!.ActiveSelf);
+        Assert.Equal(UIExpandFarmController.FirstLineHint, control.expandHint!.Text);
         var price = MapsManager.Instance!.NextWorkerPrice;
         Assert.Equal(CollectionManager.FormatNumber(price), control.priceToExpand!.Text);
 
@@ -113,6 +114,7 @@ public sealed class ExpansionTests
         h.Run(1);
         var control = h.ExpandControl(5);
         Assert.True(control.GameObject.ActiveSelf);
+        Assert.Equal(UIExpandFarmController.MoreLinesHint, control.expandHint!.Text);
         Assert.False(h.UnlockButton(5).GameObject.ActiveInHierarchy);
 
         var price = MapsManager.Instance!.NextWorkerPrice;

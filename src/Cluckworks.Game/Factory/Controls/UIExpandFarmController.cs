@@ -19,6 +19,12 @@ public sealed class UIExpandFarmController : KSComponent
     public FARM_ZONE farmZone;
     public GameObject? expandButtonZone;
     public Label? priceToExpand;
+
+    /// <summary>The line above the button saying what the expansion brings.</summary>
+    public Label? expandHint;
+
+    public const string FirstLineHint = "Expand to open your first line";
+    public const string MoreLinesHint = "Expand for five more lines";
     public GameObject? expandWaitZone;
     public Label? pendingTimer;
     public double diamondPrice = 15;
@@ -42,6 +48,7 @@ public sealed class UIExpandFarmController : KSComponent
     {
         allowPermit = false;
         isTimerRunning = false;
+        expandHint?.Text = PositionName.Contains('1', StringComparison.Ordinal) ? FirstLineHint : MoreLinesHint;
         if (currentFarm is null || GM is null)
         {
             return;

@@ -24,8 +24,8 @@ public sealed partial class CollectionManager : KSComponent
 
     public static CollectionManager? Instance { get; private set; }
 
-    /// <summary>Opens the offline income popup with the amount; false when it could not be shown.</summary>
-    public static Func<double, bool>? ShowOfflineIncome { get; set; } = DefaultOfflinePopup;
+    /// <summary>Opens the offline income popup with the report of the absence; false when it could not be shown.</summary>
+    public static Func<OfflineReport, bool>? ShowOfflineIncome { get; set; } = DefaultOfflinePopup;
 
     /// <summary>Adds a random-cash button to the play screen (the play screen plugs in).</summary>
     public static Action? ShowRandomCashButton { get; set; }
@@ -213,20 +213,19 @@ public sealed partial class CollectionManager : KSComponent
         data.FarmZone2.LastTimeExitFarm2 = now;
         data.FarmZone3.LastTimeExitFarm3 = now;
         var config = Cfg?.Game.collectionConfigData ?? new GameData.CollectionConfigData();
-        var amount = OfflineIncome(seconds, data.FarmZone1.GoldPerSecond + data.FarmZone2.GoldPerSecond
-            + data.FarmZone3.GoldPerSecond, config);
-        if (amount is not { } gold)
+        var report = OfflineReport.Of(seconds, ZoneRates(data), config);
+        if (report is null)
         {
             return false;
         }
 
-        if (ShowOfflineIncome?.Invoke(gold) == true)
+        if (ShowOfflineIncome?.Invoke(report) == true)
         {
             return true;
         }
 
         // The exit times are already reset: an offer that cannot be shown is paid rather than lost.
-        UpdateGoldCollected(gold);
+        UpdateGoldCollected(report.Amount);
         return false;
     }
 
@@ -271,7 +270,14 @@ public sealed partial class CollectionManager : KSComponent
         }
     }
 
-    private static bool DefaultOfflinePopup(double amount) => PopupOfflineMoney.Show(amount) is not null;
+    /// <summary>The zones' saved incomes per second, indexed by <see cref="FARM_ZONE"/>.</summary>
+    public static double[] ZoneRates(GameData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return [data.FarmZone1.GoldPerSecond, data.FarmZone2.GoldPerSecond, data.FarmZone3.GoldPerSecond];
+    }
+
+    private static bool DefaultOfflinePopup(OfflineReport report) => PopupOfflineMoney.Show(report) is not null;
 
     private static ZoneMapController? ShownZone => MapsManager.Instance?.currentFarm;
 

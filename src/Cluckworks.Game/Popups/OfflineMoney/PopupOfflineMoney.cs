@@ -1,3 +1,4 @@
+using System.Globalization;
 using Cluckworks.Engine;
 using Cluckworks.Engine.Ui;
 
@@ -7,6 +8,11 @@ namespace Cluckworks.Game;
 /// Offers the offline income on return: take it, double it with a rewarded video, or triple it for
 /// diamonds. Whatever is chosen is paid once: a video that grants its reward after the offer was already
 /// taken pays nothing more.
+/// <para>
+/// The card has two faces: the reward (the amount on its plate) and the details (how long the player was
+/// away, the part that counted, the share of the income paid and each zone's part). The "Details" toggle
+/// cross-fades between them; the offer buttons stay below both faces and pay the same from either.
+/// </para>
 /// </summary>
 public sealed class PopupOfflineMoney : RewardPopup<PopupOfflineMoney>
 {
@@ -14,6 +20,12 @@ public sealed class PopupOfflineMoney : RewardPopup<PopupOfflineMoney>
     public const string DoubleEvent = "ZQ_ABC_Double_Offline_Money";
     public const string TripleEvent = "ZQ_ABC_Triple_Offline_Money_By_Diamond";
     public const string NotEnoughDiamond = "Not enough diamond";
+    public const string DetailsCaption = "Details";
+    public const string RewardCaption = "Back";
+    public const string CappedNote = " (the most that counts)";
+
+    /// <summary>Seconds the cross-fade between the faces takes.</summary>
+    public const float FadeSeconds = 0.18f;
 
     public Button? CloseBG { get; set; }
 
@@ -37,18 +49,47 @@ public sealed class PopupOfflineMoney : RewardPopup<PopupOfflineMoney>
     public Image? adsIllustration { get; set; }
     public GameObject? behindDecoration { get; set; }
 
+    /// <summary>Flips between the reward face and the details face; hidden when there is no report to show.</summary>
+    public Button? DetailsButton { get; set; }
+    public Label? detailsCaption { get; set; }
+
+    /// <summary>The description and the amount plate.</summary>
+    public CanvasGroup? RewardFace { get; set; }
+    public CanvasGroup? DetailsFace { get; set; }
+    public Label? AwayText { get; set; }
+    public Label? CountedText { get; set; }
+    public Label? RateText { get; set; }
+    public Label? TotalText { get; set; }
+
+    /// <summary>One row for each zone, in zone order; rows beyond the earning zones are hidden.</summary>
+    public IReadOnlyList<ZoneRow> ZoneRows { get; set; } = [];
+
+    /// <summary>A zone's row on the details face.</summary>
+    public sealed record ZoneRow(GameObject Row, Label Name, Label PerSecond, Label Share, Label Amount);
+
+    /// <summary>Why the amount is what it is; null when the popup was opened with a bare amount.</summary>
+    public OfflineReport? Report { get; private set; }
+
+    /// <summary>The details face is the one shown (or fading in).</summary>
+    public bool ShowingDetails { get; private set; }
+
+    private float _fade = 1f;
+
     /// <summary>The diamonds the triple costs.</summary>
     public double diamondPrice { get; set; } = 12;
 
     /// <summary>The offered amount.</summary>
     public double OfflineIncome { get; private set; }
 
-    /// <summary>Opens the offer for <paramref name="amount"/>; while it is open a second call changes nothing.</summary>
-    public static PopupOfflineMoney? Show(double amount) => Open(UI_PANEL.PopupOfflineMoney, panel =>
+    /// <summary>Opens the offer for <paramref name="amount"/>, without details; while it is open a second call changes nothing.</summary>
+    public static PopupOfflineMoney? Show(double amount) => Open(UI_PANEL.PopupOfflineMoney, panel => panel.Fill(amount, null));
+
+    /// <summary>Opens the offer for the report's amount, with its details; while it is open a second call changes nothing.</summary>
+    public static PopupOfflineMoney? Show(OfflineReport report)
     {
-        panel.OfflineIncome = amount;
-        panel.SetTexts();
-    });
+        ArgumentNullException.ThrowIfNull(report);
+        return Open(UI_PANEL.PopupOfflineMoney, panel => panel.Fill(report.Amount, report));
+    }
 
     public override UI_PANEL GetID() => UI_PANEL.PopupOfflineMoney;
 
@@ -59,6 +100,34 @@ public sealed class PopupOfflineMoney : RewardPopup<PopupOfflineMoney>
         Bind(ReceiveButton, Receive);
         Bind(ReceiveX2Button, ReceiveX2);
         Bind(ReceiveX3Button, ReceiveX3);
+        Bind(DetailsButton, ToggleDetails);
+    }
+
+    /// <summary>Flips to the other face; the offer is untouched.</summary>
+    public void ToggleDetails()
+    {
+        if (Report is null)
+        {
+            return;
+        }
+
+        AudioAssistant.Shot(TYPE_SOUND.BUTTON);
+        ShowingDetails = !ShowingDetails;
+        detailsCaption?.Text = ShowingDetails ? RewardCaption : DetailsCaption;
+        // A flip during a fade turns back from where it is.
+        _fade = 1f - _fade;
+        ShowFaces();
+    }
+
+    protected override void Update()
+    {
+        if (_fade >= 1f)
+        {
+            return;
+        }
+
+        _fade = MathF.Min(1f, _fade + (World.Time.UnscaledDeltaTime / FadeSeconds));
+        ShowFaces();
     }
 
     /// <summary>Takes the plain amount (the receive button and the background).</summary>
@@ -101,6 +170,76 @@ public sealed class PopupOfflineMoney : RewardPopup<PopupOfflineMoney>
         UIPoolMoneyToImage.PayCash(at, OfflineIncome * times);
         Close();
     }
+
+    private void Fill(double amount, OfflineReport? report)
+    {
+        OfflineIncome = amount;
+        Report = report;
+        ShowingDetails = false;
+        _fade = 1f;
+        DetailsButton?.GameObject.SetActive(report is not null);
+        detailsCaption?.Text = DetailsCaption;
+        SetTexts();
+        SetDetails();
+        ShowFaces();
+    }
+
+    // The shown face fades in over the other; only the shown face takes taps.
+    private void ShowFaces()
+    {
+        SetFace(RewardFace, ShowingDetails ? 1f - _fade : _fade, !ShowingDetails);
+        SetFace(DetailsFace, ShowingDetails ? _fade : 1f - _fade, ShowingDetails);
+    }
+
+    private static void SetFace(CanvasGroup? face, float alpha, bool shown)
+    {
+        if (face is null)
+        {
+            return;
+        }
+
+        face.Alpha = alpha;
+        face.BlocksRaycasts = shown;
+        face.GameObject.SetActive(alpha > 0f);
+    }
+
+    private void SetDetails()
+    {
+        if (Report is not { } report)
+        {
+            return;
+        }
+
+        AwayText?.Text = "Away: " + Utils.ToHourMinuteText(report.Away);
+        CountedText?.Text = "Counted: " + Utils.ToHourMinuteText(report.Counted) + (report.Capped ? CappedNote : string.Empty);
+        RateText?.Text = "Rate: " + report.Factor.ToString("0.##%", CultureInfo.InvariantCulture) + " of "
+            + CollectionManager.FormatNumber(report.GoldPerSecond) + "/s";
+        for (var i = 0; i < ZoneRows.Count; i++)
+        {
+            var row = ZoneRows[i];
+            row.Row.SetActive(i < report.Zones.Count);
+            if (i >= report.Zones.Count)
+            {
+                continue;
+            }
+
+            var part = report.Zones[i];
+            row.Name.Text = ZoneTitle(part.Zone);
+            row.PerSecond.Text = CollectionManager.FormatNumber(part.GoldPerSecond) + "/s";
+            row.Share.Text = part.Share.ToString("0%", CultureInfo.InvariantCulture);
+            row.Amount.Text = CollectionManager.FormatNumber(part.Amount);
+        }
+
+        TotalText?.Text = CollectionManager.FormatNumber(report.Amount);
+    }
+
+    /// <summary>A zone's name as the details face prints it.</summary>
+    public static string ZoneTitle(FARM_ZONE zone) => zone switch
+    {
+        FARM_ZONE.BATTERY_FACTORY => "Battery Factory",
+        FARM_ZONE.TOY_FACTORY => "Toy Factory",
+        _ => "Egg Farm",
+    };
 
     private void SetTexts()
     {

@@ -41,5 +41,13 @@ public static partial class Utils
         return FreeClaimPrefix + string.Format(CultureInfo.InvariantCulture, "{0:00}H:{1:00}M:{2:00}S", span.Hours, span.Minutes, span.Seconds);
     }
 
+    /// <summary>A length of time in whole hours and minutes, the hours not wrapped at a day: 4h 00m, 26h 05m.</summary>
+    public static string ToHourMinuteText(TimeSpan span)
+    {
+        span = NotNegative(span);
+        var minutes = (long)Math.Floor(span.TotalMinutes);
+        return string.Format(CultureInfo.InvariantCulture, "{0}h {1:00}m", minutes / 60, minutes % 60);
+    }
+
     private static TimeSpan NotNegative(TimeSpan span) => span < TimeSpan.Zero ? TimeSpan.Zero : span;
 }

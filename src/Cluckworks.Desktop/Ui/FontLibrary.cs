@@ -58,6 +58,7 @@ internal sealed unsafe class FontLibrary : IDisposable
             var data = bold ? _bold! : _regular!;
             var set = size >= LargeSetFrom ? _asciiSet : _fullSet;
             var font = Raylib.LoadFontFromMemory(".ttf", data, size, set, set.Length);
+            Premultiply(ref font);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             face = FontFace.From(font, owned: true);
             _faces[(bold, size)] = face;
@@ -110,6 +111,19 @@ internal sealed unsafe class FontLibrary : IDisposable
         }
 
         _faces.Clear();
+    }
+
+    /// <summary>
+    /// The atlas comes white with coverage in alpha; the interface blends premultiplied colour, so its
+    /// colour is scaled by the coverage once here.
+    /// </summary>
+    private static void Premultiply(ref Font font)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageAlphaPremultiply(ref image);
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
     }
 
     internal static int Bucket(float pixelSize)

@@ -467,11 +467,11 @@ internal sealed class UiRenderer : IDisposable
             return layout;
         }
 
-        var size = label.FontSize * textScale;
+        var size = label.FontSize * textScale * _fonts.SizeScale;
         var face = _fonts.Get(label.Bold, size * PixelDensity);
         if (label.AutoSize)
         {
-            size = TextLayout.FitSize(label.Text, boxW, boxH, size, label.MinFontSize * textScale, label.WordWrap, face.Measure, _scratch);
+            size = TextLayout.FitSize(label.Text, boxW, boxH, size, label.MinFontSize * textScale * _fonts.SizeScale, label.WordWrap, face.Measure, _scratch);
             face = _fonts.Get(label.Bold, size * PixelDensity);
         }
 

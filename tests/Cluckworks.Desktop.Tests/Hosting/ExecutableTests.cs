@@ -24,8 +24,9 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         Assert.Contains("frames=480", output, StringComparison.Ordinal);
 
-        // The figure line splits the frame into its parts.
+        // The figure line splits the frame into its parts and names the shipped face.
         Assert.Matches(@"scene_ms=\d+\.\d+ ui_ms=\d+\.\d+ present_ms=\d+\.\d+ wait_ms=\d+\.\d+ capacity_fps=\d+", output);
+        Assert.Contains($"font={Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito_900Black.ttf")}", output, StringComparison.Ordinal);
         Assert.True(File.Exists(shot), "no screenshot was written");
         var saved = File.ReadAllText(Path.Combine(data, "prefs", "GameData.txt"));
         Assert.StartsWith("{\"User\":{", saved, StringComparison.Ordinal);

@@ -13,12 +13,20 @@ internal sealed class FramePacer
 {
     public const int WarmUpFrames = 30;
 
+    private const int PartCount = 3;
+
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly long[] _partTicks = new long[PartCount];
     private long _frameStart = -1;
     private long _measuredFrom = -1;
     private long _busyTicks;
     private long _stepTicks;
     private long _measuredFrames;
+    private long _waitTicks;
+    private long _worstTicks;
+    private long _lateFrames;
+    private long _deadline = -1;
+    private long _period;
 
     public long Frames { get; private set; }
 
@@ -45,33 +53,69 @@ internal sealed class FramePacer
         }
     }
 
+    /// <summary>Adds the time a part of the frame's drawing took (from <paramref name="startedAt"/>); returns the time now.</summary>
+    public long PartDone(FramePart part, long startedAt)
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (_measuredFrom >= 0)
+        {
+            _partTicks[(int)part] += now - startedAt;
+        }
+
+        return now;
+    }
+
     /// <summary>Ends the frame's work, then waits out the rest of the frame for <paramref name="targetFps"/> (0: no wait).</summary>
     public void EndFrame(int targetFps)
     {
-        if (_measuredFrom >= 0)
+        var measured = _measuredFrom >= 0;
+        if (measured)
         {
-            _busyTicks += _clock.ElapsedTicks - _frameStart;
+            var busy = _clock.ElapsedTicks - _frameStart;
+            _busyTicks += busy;
+            _worstTicks = Math.Max(_worstTicks, busy);
             _measuredFrames++;
+            if (targetFps > 0 && busy > Stopwatch.Frequency / targetFps)
+            {
+                _lateFrames++;
+            }
         }
 
         Frames++;
         if (targetFps <= 0)
         {
+            _deadline = -1;
             return;
         }
 
-        var until = _frameStart + (Stopwatch.Frequency / targetFps);
+        // Frames end on a fixed timeline, one period after the last deadline rather than after this frame's
+        // start, so a sleep that overshoots or a frame that runs a little long is made up by the next one and
+        // the rate holds. A frame that falls a whole period behind (a hitch, a change of rate) starts the
+        // timeline again instead of hurrying the frames after it.
+        var period = Stopwatch.Frequency / targetFps;
+        var waitFrom = _clock.ElapsedTicks;
+        _deadline = _deadline < 0 || period != _period ? _frameStart + period : _deadline + period;
+        _period = period;
+        if (waitFrom - _deadline > period)
+        {
+            _deadline = waitFrom;
+        }
 
         // Sleep for the coarse part, then yield for the last couple of milliseconds: sleeps overshoot.
-        var remainingMs = (until - _clock.ElapsedTicks) * 1000 / Stopwatch.Frequency;
+        var remainingMs = (_deadline - waitFrom) * 1000 / Stopwatch.Frequency;
         if (remainingMs > 2)
         {
             Thread.Sleep((int)(remainingMs - 2));
         }
 
-        while (_clock.ElapsedTicks < until)
+        while (_clock.ElapsedTicks < _deadline)
         {
             Thread.Yield();
+        }
+
+        if (measured)
+        {
+            _waitTicks += _clock.ElapsedTicks - waitFrom;
         }
     }
 
@@ -84,6 +128,21 @@ internal sealed class FramePacer
         var capacity = busyMs > 0 ? 1000.0 / busyMs : 0;
         var stepMs = _measuredFrames > 0 ? _stepTicks * 1000.0 / Stopwatch.Frequency / _measuredFrames : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames={Frames} measured={_measuredFrames} fps={fps:F1} busy_ms={busyMs:F2} step_ms={stepMs:F2} capacity_fps={capacity:F0}{extra}");
+            $"frames={Frames} measured={_measuredFrames} fps={fps:F1} busy_ms={busyMs:F2} step_ms={stepMs:F2} scene_ms={PerFrame(_partTicks[(int)FramePart.Scene]):F2} ui_ms={PerFrame(_partTicks[(int)FramePart.Interface]):F2} present_ms={PerFrame(_partTicks[(int)FramePart.Present]):F2} wait_ms={PerFrame(_waitTicks):F2} capacity_fps={capacity:F0} late_frames={_lateFrames} worst_ms={_worstTicks * 1000.0 / Stopwatch.Frequency:F0}{extra}");
     }
+
+    private double PerFrame(long ticks) => _measuredFrames > 0 ? ticks * 1000.0 / Stopwatch.Frequency / _measuredFrames : 0;
+}
+
+/// <summary>The parts of a frame's drawing that the report times.</summary>
+internal enum FramePart
+{
+    /// <summary>The cameras' 3D views, with the world canvases and the effects in them.</summary>
+    Scene,
+
+    /// <summary>The screen interface: layout, pictures made this frame, and its drawing.</summary>
+    Interface,
+
+    /// <summary>Handing the frame to the display (with a software renderer, most of the rasterising).</summary>
+    Present,
 }

@@ -65,7 +65,7 @@ internal sealed class GameHost : IDisposable
 
     /// <summary>The figures of the run, after <see cref="Run"/>.</summary>
     public string Report => _pacer.Report(
-        $" draw_calls={_scene.DrawCalls} instances={_scene.Instances} culled={_scene.Culled} pictures={_ui.Pictures.Held}/{_ui.Pictures.Drawn} font={(_fonts.BoldPath ?? "raylib-default")}");
+        $" draw_calls={_scene.DrawCalls} instances={_scene.Instances} culled={_scene.Culled} pictures={_ui.Pictures.Held}/{_ui.Pictures.Drawn} pages={_ui.Pictures.Pages} font={(_fonts.BoldPath ?? "raylib-default")}");
 
     /// <summary>The last frame's drawing figures, for the debug panel.</summary>
     public string Figures => $"{_scene.DrawCalls} draws";
@@ -126,7 +126,9 @@ internal sealed class GameHost : IDisposable
                 }
             }
 
+            var presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            _pacer.PartDone(FramePart.Present, presentStart);
             _ui.EndFrame();
             _world.EndFrame();
             _window.AfterFrame();
@@ -177,9 +179,13 @@ internal sealed class GameHost : IDisposable
 
     private void Draw()
     {
+        var start = Stopwatch.GetTimestamp();
         _ui.Prepare(_world, Raylib.GetRenderWidth() / (float)Math.Max(Raylib.GetScreenWidth(), 1));
+        var prepared = _pacer.PartDone(FramePart.Interface, start);
         _scene.DrawFrame(_world, Backdrop);
+        var drawn = _pacer.PartDone(FramePart.Scene, prepared);
         _ui.DrawScreen(_world);
+        _pacer.PartDone(FramePart.Interface, drawn);
     }
 
     private static void Warn(string message) => Console.Error.WriteLine($"{Game.GameInfo.Title}: {message}");

@@ -48,8 +48,9 @@ internal sealed unsafe class FontFace : IDisposable
         return width;
     }
 
+    /// <summary>Draws <paramref name="text"/> in a straight colour, blended premultiplied (the atlas is premultiplied).</summary>
     public void Draw(string text, Vector2 topLeft, float size, RlColor color) =>
-        Raylib.DrawTextEx(Font, text, topLeft, size, 0f, color);
+        Raylib.DrawTextEx(Font, text, topLeft, size, 0f, UiColors.Premultiplied(color));
 
     public void Dispose()
     {

@@ -3,12 +3,23 @@ using System.Diagnostics;
 namespace Cluckworks.Desktop.Ui;
 
 /// <summary>
-/// Finds a sans-serif TrueType font with a bold face on this machine: first by asking fontconfig
-/// (<c>fc-match</c>, started directly, without a shell), then in the usual font folders of each system.
-/// Null paths mean "none found"; the text then falls back to raylib's own font.
+/// Finds the interface's typeface: the rounded, heavy face shipped with the game in the <c>Fonts</c> folder
+/// beside the executable (under the SIL Open Font Licence, its text in the same folder), or, when those
+/// files are missing, a sans-serif TrueType font with a bold face on this machine: first by asking
+/// fontconfig (<c>fc-match</c>, started directly, without a shell), then in the usual font folders of each
+/// system. Null paths mean "none found"; the text then falls back to raylib's own font.
 /// </summary>
 internal static class FontFiles
 {
+    /// <summary>The folder of the shipped faces, beside the executable.</summary>
+    public const string BundledFolder = "Fonts";
+
+    /// <summary>The shipped face for plain text.</summary>
+    public const string BundledRegular = "Nunito_700Bold.ttf";
+
+    /// <summary>The shipped face for bold text and the workers' glyph figures.</summary>
+    public const string BundledBold = "Nunito_900Black.ttf";
+
     private static readonly string[] RegularCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -35,8 +46,18 @@ internal static class FontFiles
         @"C:\Windows\Fonts\arialbd.ttf",
     ];
 
-    public static (string? Regular, string? Bold) Find()
+    public static (string? Regular, string? Bold) Find() => Find(Path.Combine(AppContext.BaseDirectory, BundledFolder));
+
+    /// <summary>The faces in <paramref name="bundledFolder"/> when both are there, else the machine's own.</summary>
+    internal static (string? Regular, string? Bold) Find(string bundledFolder)
     {
+        var bundledRegular = Path.Combine(bundledFolder, BundledRegular);
+        var bundledBold = Path.Combine(bundledFolder, BundledBold);
+        if (File.Exists(bundledRegular) && File.Exists(bundledBold))
+        {
+            return (bundledRegular, bundledBold);
+        }
+
         var regular = FromFontconfig("sans-serif") ?? FirstExisting(RegularCandidates);
         var bold = FromFontconfig("sans-serif:bold") ?? FirstExisting(BoldCandidates);
         return (regular ?? bold, bold ?? regular);

@@ -17,6 +17,12 @@ internal sealed unsafe class FontLibrary : IDisposable
     // Sizes above this are for big numbers and titles; they get the ASCII set only to keep their atlases small.
     private const int LargeSetFrom = 100;
 
+    /// <summary>
+    /// Where capitals stand, as a share of the size asked for, in the sans-serif faces the layouts were made
+    /// with; a face whose capitals are smaller or larger in its own box is drawn that much larger or smaller.
+    /// </summary>
+    private const float LayoutCapHeightShare = 0.626f;
+
     private static readonly int[] Extras = [0x2026, 0x2022, 0x00D7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713];
 
     private readonly byte[]? _regular;
@@ -34,6 +40,9 @@ internal sealed unsafe class FontLibrary : IDisposable
         _regular ??= _bold;
         RegularPath = regular;
         BoldPath = bold;
+        SizeScale = _bold is not null && FontMetrics.CapHeightShare(_bold) is { } share
+            ? Math.Clamp(LayoutCapHeightShare / share, 0.8f, 1.4f)
+            : 1f;
         _asciiSet = [.. Enumerable.Range(32, 95), 0x00D7, 0x2026];
         _fullSet = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), .. Extras];
     }
@@ -43,6 +52,13 @@ internal sealed unsafe class FontLibrary : IDisposable
     public string? BoldPath { get; }
 
     public bool HasTrueType => _bold is not null;
+
+    /// <summary>
+    /// How much larger than the size asked for text is laid out and drawn, so that every face shows capitals
+    /// of the height the layouts were made for (1 for the usual system faces; about 1.2 for the shipped one,
+    /// whose tall box holds smaller capitals).
+    /// </summary>
+    public float SizeScale { get; }
 
     /// <summary>The face to draw text of <paramref name="pixelSize"/> screen pixels.</summary>
     public FontFace Get(bool bold, float pixelSize)
@@ -58,6 +74,7 @@ internal sealed unsafe class FontLibrary : IDisposable
             var data = bold ? _bold! : _regular!;
             var set = size >= LargeSetFrom ? _asciiSet : _fullSet;
             var font = Raylib.LoadFontFromMemory(".ttf", data, size, set, set.Length);
+            Premultiply(ref font);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             face = FontFace.From(font, owned: true);
             _faces[(bold, size)] = face;
@@ -110,6 +127,19 @@ internal sealed unsafe class FontLibrary : IDisposable
         }
 
         _faces.Clear();
+    }
+
+    /// <summary>
+    /// The atlas comes white with coverage in alpha; the interface blends premultiplied colour, so its
+    /// colour is scaled by the coverage once here.
+    /// </summary>
+    private static void Premultiply(ref Font font)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageAlphaPremultiply(ref image);
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
     }
 
     internal static int Bucket(float pixelSize)

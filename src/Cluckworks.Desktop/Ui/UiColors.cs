@@ -31,5 +31,10 @@ internal static class UiColors
 
     public static RlColor WithAlpha(RlColor c, float alpha) => c with { A = ToByte(c.A / 255f * alpha) };
 
+    /// <summary>The colour with its red, green and blue scaled by its alpha, as the interface is blended.</summary>
+    public static RlColor Premultiplied(RlColor c) => new(Times(c.R, c.A), Times(c.G, c.A), Times(c.B, c.A), c.A);
+
+    private static byte Times(byte v, byte a) => (byte)(((v * a) + 127) / 255);
+
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

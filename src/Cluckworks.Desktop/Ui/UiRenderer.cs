@@ -51,8 +51,8 @@ internal sealed class UiRenderer : IDisposable
     /// </summary>
     public float PixelDensity { get; private set; } = 1f;
 
-    /// <summary>Pictures held and pictures drawn so far, for the frame report.</summary>
-    public (int Held, long Drawn) Pictures => (_pictures.Count, _pictures.Rendered);
+    /// <summary>Pictures held, pictures drawn so far and the pages holding them, for the frame report.</summary>
+    public (int Held, long Drawn, int Pages) Pictures => (_pictures.Count, _pictures.Rendered, _pictures.Pages);
 
     /// <summary>
     /// Lays the interface out for this frame and makes the pictures it needs. Called once a frame before
@@ -92,6 +92,7 @@ internal sealed class UiRenderer : IDisposable
         var toRaylib = new Matrix4x4(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, 1, 0, 0, world.Input.ScreenHeight, 0, 1);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var g in graphics)
         {
             var canvasScale = g.RectTransform.Canvas?.ScaleFactor ?? 1f;
@@ -99,7 +100,7 @@ internal sealed class UiRenderer : IDisposable
             Draw(g, frame, PixelScale(frame), canvasScale, snap: true);
         }
 
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -120,6 +121,7 @@ internal sealed class UiRenderer : IDisposable
         // Graphics of a canvas lie in one plane: they are kept in order by drawing without writing depth,
         // while the depth test still hides them behind nearer things.
         Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var g in graphics)
         {
             if ((camera.CullingMask & (1 << g.GameObject.Layer)) == 0)
@@ -143,7 +145,7 @@ internal sealed class UiRenderer : IDisposable
             Draw(g, frame, scale, scale, snap: false);
         }
 
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -343,8 +345,12 @@ internal sealed class UiRenderer : IDisposable
             case RawImage raw when raw.Texture is { } texture && _targets.TryGetDrawn(texture, out var target):
                 Push(frame);
                 var tex = target.Texture;
+
+                // A camera's picture holds straight colour: blended as such, then back to premultiplied.
+                Raylib.BeginBlendMode(BlendMode.Alpha);
                 Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height),
                     new Rectangle(0, 0, size.Width, size.Height), Vector2.Zero, 0f, UiColors.ToRl(g.Color, g.InheritedAlpha));
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
                 Rlgl.PopMatrix();
                 break;
             case Label label when label.Text.Length > 0:
@@ -363,11 +369,9 @@ internal sealed class UiRenderer : IDisposable
             shift = new Vector2(MathF.Round(screen.X) - screen.X, MathF.Round(screen.Y) - screen.Y);
         }
 
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Push(pixelFrame);
         picture.Draw(alpha, shift);
         Rlgl.PopMatrix();
-        Raylib.EndBlendMode();
     }
 
     private void DrawLabel(Label label, in Matrix4x4 frame, float textScale, float pixelsPerUnit, bool snap)
@@ -463,11 +467,11 @@ internal sealed class UiRenderer : IDisposable
             return layout;
         }
 
-        var size = label.FontSize * textScale;
+        var size = label.FontSize * textScale * _fonts.SizeScale;
         var face = _fonts.Get(label.Bold, size * PixelDensity);
         if (label.AutoSize)
         {
-            size = TextLayout.FitSize(label.Text, boxW, boxH, size, label.MinFontSize * textScale, label.WordWrap, face.Measure, _scratch);
+            size = TextLayout.FitSize(label.Text, boxW, boxH, size, label.MinFontSize * textScale * _fonts.SizeScale, label.WordWrap, face.Measure, _scratch);
             face = _fonts.Get(label.Bold, size * PixelDensity);
         }
 

@@ -9,6 +9,8 @@ namespace Cluckworks.Desktop.Ui;
 /// Filled shapes for the interface, drawn as triangles in the current local frame (y down). Every edge gets
 /// a one-pixel feather that fades to nothing, so shapes are smooth without multisampling, and a wide
 /// feather makes soft shadows. Shapes are outlines (contours) that are star-shaped round their centre.
+/// Colours are given straight and sent premultiplied by their alpha: the interface is blended as
+/// premultiplied colour throughout, so its pictures and its shapes share one blend mode.
 /// </summary>
 internal sealed class VectorPainter
 {
@@ -241,7 +243,8 @@ internal sealed class VectorPainter
 
         Rlgl.CheckRenderBatchLimit(n * 3);
         Rlgl.Begin(DrawMode.Triangles);
-        RlglDirect.Color4ub(color.R, color.G, color.B, color.A);
+        var c = UiColors.Premultiplied(color);
+        RlglDirect.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 0; i < n; i++)
         {
             var a = contour[i];
@@ -304,8 +307,9 @@ internal sealed class VectorPainter
         Rlgl.End();
     }
 
-    private static void Vertex(Vector2 p, RlColor c)
+    private static void Vertex(Vector2 p, RlColor color)
     {
+        var c = UiColors.Premultiplied(color);
         RlglDirect.Color4ub(c.R, c.G, c.B, c.A);
         RlglDirect.Vertex2f(p.X, p.Y);
     }

@@ -23,6 +23,10 @@ public sealed class ExecutableTests : IDisposable
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         Assert.Contains("frames=480", output, StringComparison.Ordinal);
+
+        // The figure line splits the frame into its parts and names the shipped face.
+        Assert.Matches(@"scene_ms=\d+\.\d+ ui_ms=\d+\.\d+ present_ms=\d+\.\d+ wait_ms=\d+\.\d+ capacity_fps=\d+", output);
+        Assert.Contains($"font={Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito_900Black.ttf")}", output, StringComparison.Ordinal);
         Assert.True(File.Exists(shot), "no screenshot was written");
         var saved = File.ReadAllText(Path.Combine(data, "prefs", "GameData.txt"));
         Assert.StartsWith("{\"User\":{", saved, StringComparison.Ordinal);
@@ -34,6 +38,36 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(picture.DistinctColours > 500, $"only {picture.DistinctColours} colours: not a real frame");
         // The gameplay scene is the egg farm; its interface arrives with the play screen.
         Assert.True(picture.ShareLike(0x8BD46E, lit: true) > 0.05, "the gameplay scene's grass is missing");
+    }
+
+    [SkippableFact]
+    public void Interface_pictures_from_the_shared_pages_are_shown_upright_and_in_their_places()
+    {
+        Skip.IfNot(HostProcess.HasVirtualDisplay, "xvfb-run is not on the PATH, so there is no display to open a window on.");
+        var shot = Path.Combine(_root, "popup.png");
+
+        // The welcome-back popup is open from about frame 380; by 480 its panels have settled into pictures.
+        var (exit, output, error) = HostProcess.Run(
+            ["--frames", "480", "--screenshot", shot, "--data-dir", Path.Combine(_root, "data"), "--seed", "7", "--scenario", "early",
+                "--show", "PopupOfflineMoney"], virtualDisplay: true, Timeout);
+
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
+        Assert.Matches(@"pictures=[1-9]\d*/\d+ pages=[1-9]", output);
+        var picture = Picture.Load(shot);
+
+        // Top to bottom: the green title, the purple video offer, the cyan diamond offer, the green claim.
+        // The purple button's light shine is above its face and its dark lip below.
+        const int shine = 0xA480F8, face = 0x8A5CF6, lip = 0x6342B1, diamond = 0x4FD1F5, green = 0x4CC159;
+        foreach (var colour in new[] { shine, face, lip, diamond, green })
+        {
+            Assert.True(picture.ShareLike(colour, lit: false) > 0.002, $"#{colour:X6} is missing");
+        }
+
+        Assert.True(picture.CentreY(shine) < picture.CentreY(face), "the purple button is upside down");
+        Assert.True(picture.CentreY(face) < picture.CentreY(lip), "the purple button is upside down");
+        Assert.True(picture.CentreY(face) < picture.CentreY(diamond), "the offers are out of place");
+        var (top, bottom) = picture.Rows(green);
+        Assert.True(top < picture.CentreY(face) && bottom > picture.CentreY(diamond), "the title or the claim button is out of place");
     }
 
     [SkippableFact]
@@ -151,6 +185,32 @@ public sealed class ExecutableTests : IDisposable
             {
                 Raylib.UnloadImage(image);
             }
+        }
+
+        /// <summary>Mean row (from the top) of the pixels of exactly this colour, give or take a little.</summary>
+        public double CentreY(int rgb) => RowsOf(rgb).Average();
+
+        /// <summary>The first and last rows (from the top) holding this colour.</summary>
+        public (int Top, int Bottom) Rows(int rgb)
+        {
+            var rows = RowsOf(rgb).ToList();
+            return (rows.Min(), rows.Max());
+        }
+
+        private IEnumerable<int> RowsOf(int rgb)
+        {
+            var any = false;
+            for (var i = 0; i < _pixels.Length; i++)
+            {
+                var p = _pixels[i];
+                if (Math.Abs(p.R - ((rgb >> 16) & 0xFF)) <= 10 && Math.Abs(p.G - ((rgb >> 8) & 0xFF)) <= 10 && Math.Abs(p.B - (rgb & 0xFF)) <= 10)
+                {
+                    any = true;
+                    yield return i / Width;
+                }
+            }
+
+            Assert.True(any, $"no pixel is #{rgb:X6}");
         }
 
         /// <summary>

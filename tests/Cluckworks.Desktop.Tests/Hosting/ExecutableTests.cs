@@ -47,9 +47,11 @@ public sealed class ExecutableTests : IDisposable
         var shot = Path.Combine(_root, "popup.png");
 
         // The welcome-back popup is open from about frame 380; by 480 its panels have settled into pictures.
+        // Offline, so no ad banner brings a purple button of its own into the picture.
         var (exit, output, error) = HostProcess.Run(
             ["--frames", "480", "--screenshot", shot, "--data-dir", Path.Combine(_root, "data"), "--seed", "7", "--scenario", "early",
-                "--show", "PopupOfflineMoney"], virtualDisplay: true, Timeout);
+                "--show", "PopupOfflineMoney", "--network", "offline"], virtualDisplay: true, Timeout);
+
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         Assert.Matches(@"pictures=[1-9]\d*/\d+ pages=[1-9]", output);

@@ -119,6 +119,30 @@ public static class PanelKit
         return button;
     }
 
+    /// <summary>
+    /// The fill of a progress bar that only shows a value (the player does not drag it): an inset rounded fill
+    /// of <paramref name="color"/> driven by a slider from 0 to 1 on <paramref name="bar"/>.
+    /// </summary>
+    public static (Slider Slider, Image Fill) DisplayBar(GameObject bar, float inset, Color color, float cornerRadius)
+    {
+        ArgumentNullException.ThrowIfNull(bar);
+        var area = Element(bar, "FillArea");
+        area.RectTransform.Stretch(inset, inset, inset, inset);
+        var fillGo = Element(area, "Fill");
+        fillGo.RectTransform.Stretch();
+        var fill = fillGo.AddComponent<Image>();
+        fill.SpriteKey = "panel";
+        fill.Color = color;
+        fill.CornerRadius = cornerRadius;
+        fill.RaycastTarget = false;
+        var slider = bar.AddComponent<Slider>();
+        slider.FillRect = fillGo.RectTransform;
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.Interactable = false;
+        return (slider, fill);
+    }
+
     /// <summary>A chunky button with a white outlined caption.</summary>
     public static Button TextButton(GameObject parent, string name, string caption, Color color, Color rim,
         Vector2 anchor, Vector2 position, Vector2 size)

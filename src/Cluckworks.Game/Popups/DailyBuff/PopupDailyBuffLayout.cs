@@ -50,7 +50,7 @@ public static class PopupDailyBuffLayout
         control.ClaimDailyBuffPackTimerText = caption;
         control.StatusSpriteList.AddRange([new ControlSprite("button", PanelKit.Green), new ControlSprite("button", Resting)]);
         control.StatusCaptionRimList.AddRange([PanelKit.GreenRim, RestingRim]);
-        control.shineEffect = Shine(button.GameObject);
+        control.shineEffect = UIShineSweep.Build(button.GameObject, "Shine", 60f, 24f, (ClaimSize.X / 2f) - 90f);
         control.shakeEffect = Gift(pulse);
         // The whole button, gift and all, gets a nudge now and then while the boost can be claimed.
         control.buttonShake = pulse.AddComponent<UIShakeHandmade>();
@@ -125,23 +125,6 @@ public static class PopupDailyBuffLayout
         caption.MinFontSize = 44f;
         caption.RectTransform.Stretch(30f, 26f, 30f, 8f);
         return (pulse, PanelKit.PressableButton(buttonGo), face, caption);
-    }
-
-    /// <summary>A slanted band of light that sweeps across the button's face, drawn under the caption.</summary>
-    private static GameObject Shine(GameObject button)
-    {
-        var bandGo = PanelKit.Element(button, "Shine", Middle, new Vector2(0f, 8f), new Vector2(60f, 150f));
-        bandGo.Transform.SetAsFirstSibling();
-        bandGo.Transform.LocalEulerAngles = new Vector3(0f, 0f, -18f);
-        var band = bandGo.AddComponent<Image>();
-        band.Color = Color.White.WithAlpha(0f);
-        band.CornerRadius = 24f;
-        band.RaycastTarget = false;
-        var sweep = bandGo.AddComponent<UIShineSweep>();
-        sweep.band = band;
-        sweep.travel = (ClaimSize.X / 2f) - 90f;
-        bandGo.SetActive(false);
-        return bandGo;
     }
 
     /// <summary>The gift on the button's corner, which the shake wobbles while the boost waits to be taken.</summary>

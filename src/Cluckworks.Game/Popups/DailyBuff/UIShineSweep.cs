@@ -16,6 +16,28 @@ public sealed class UIShineSweep : Behaviour
     /// <summary>The band (an image on the same object).</summary>
     public Image? band { get; set; }
 
+    /// <summary>
+    /// Adds a slanted band under <paramref name="button"/>'s caption that sweeps <paramref name="travel"/> either
+    /// side of its centre; returned inactive, for the owner to switch on while the button calls for attention.
+    /// </summary>
+    public static GameObject Build(GameObject button, string name, float width, float cornerRadius, float travel)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var bandGo = PanelKit.Element(button, name, new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0f, 8f),
+            new System.Numerics.Vector2(width, 150f));
+        bandGo.Transform.SetAsFirstSibling();
+        bandGo.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, -18f);
+        var image = bandGo.AddComponent<Image>();
+        image.Color = Color.White.WithAlpha(0f);
+        image.CornerRadius = cornerRadius;
+        image.RaycastTarget = false;
+        var sweep = bandGo.AddComponent<UIShineSweep>();
+        sweep.band = image;
+        sweep.travel = travel;
+        bandGo.SetActive(false);
+        return bandGo;
+    }
+
     /// <summary>How far either side of the centre the band travels.</summary>
     public float travel { get; set; } = 260f;
 

@@ -148,22 +148,8 @@ public static class PopupMissionLayout
         back.OutlineWidth = 4f;
         back.RaycastTarget = false;
         row.elementProgressBackground = back;
-        var area = PanelKit.Element(bar, "FillArea");
-        area.RectTransform.Stretch(7f, 7f, 7f, 7f);
-        var fill = PanelKit.Element(area, "Fill");
-        fill.RectTransform.Stretch();
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.SpriteKey = "panel";
-        fillImage.Color = PanelKit.Gold;
-        fillImage.CornerRadius = 23f;
-        fillImage.RaycastTarget = false;
+        var (slider, fillImage) = PanelKit.DisplayBar(bar, 7f, PanelKit.Gold, 23f);
         row.elementProgress = fillImage;
-        var slider = bar.AddComponent<Slider>();
-        slider.FillRect = fill.RectTransform;
-        slider.MinValue = 0f;
-        slider.MaxValue = 1f;
-        // A display, not a control: the player does not drag it.
-        slider.Interactable = false;
         row.missionProgress = slider;
         // Outlined in white, so the count reads over the fill of any season and over the empty bar alike.
         var text = PanelKit.Text(bar, "ProgressText", string.Empty, 34f, PanelKit.Ink, Color.White, 4f);
@@ -182,7 +168,7 @@ public static class PopupMissionLayout
         face.Color = UIMission.RestingFace;
         face.Shadow = true;
         row.elementButtonCollectBackground = face;
-        row.shinyEffect = Shine(buttonGo);
+        row.shinyEffect = UIShineSweep.Build(buttonGo, "ShinyEffect", 44f, 20f, (ClaimSize.X / 2f) - 44f);
 
         var reward = PanelKit.Element(buttonGo, "Reward", Top, new Vector2(0f, -18f), new Vector2(194f, 76f));
         PanelKit.Picture(reward, "Diamond", "diamond", Color.White, Left, new Vector2(4f, 0f), new Vector2(68f, 68f));
@@ -199,22 +185,5 @@ public static class PopupMissionLayout
         caption.RectTransform.AnchorAt(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(190f, 52f));
         row.elementButtonCollectText = caption;
         row.missionCompleteButton = PanelKit.PressableButton(buttonGo);
-    }
-
-    /// <summary>A slanted band of light that sweeps across the claim button, drawn under its captions.</summary>
-    private static GameObject Shine(GameObject button)
-    {
-        var bandGo = PanelKit.Element(button, "ShinyEffect", Middle, new Vector2(0f, 8f), new Vector2(44f, 150f));
-        bandGo.Transform.SetAsFirstSibling();
-        bandGo.Transform.LocalEulerAngles = new Vector3(0f, 0f, -18f);
-        var band = bandGo.AddComponent<Image>();
-        band.Color = Color.White.WithAlpha(0f);
-        band.CornerRadius = 20f;
-        band.RaycastTarget = false;
-        var sweep = bandGo.AddComponent<UIShineSweep>();
-        sweep.band = band;
-        sweep.travel = (ClaimSize.X / 2f) - 44f;
-        bandGo.SetActive(false);
-        return bandGo;
     }
 }

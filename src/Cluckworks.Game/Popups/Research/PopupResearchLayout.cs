@@ -294,21 +294,7 @@ public static class PopupResearchLayout
         back.OutlineColor = ElementRim;
         back.OutlineWidth = 3f;
         back.RaycastTarget = false;
-        var fillArea = PanelKit.Element(bar, "FillArea");
-        fillArea.RectTransform.Stretch(5f, 5f, 5f, 5f);
-        var fillGo = PanelKit.Element(fillArea, "Fill");
-        fillGo.RectTransform.Stretch();
-        var fill = fillGo.AddComponent<Image>();
-        fill.SpriteKey = "panel";
-        fill.Color = PanelKit.Green;
-        fill.CornerRadius = 18f;
-        fill.RaycastTarget = false;
-        var slider = bar.AddComponent<Slider>();
-        slider.FillRect = fillGo.RectTransform;
-        slider.MinValue = 0f;
-        slider.MaxValue = 1f;
-        // A display: the level is bought, not dragged.
-        slider.Interactable = false;
+        var (slider, fill) = PanelKit.DisplayBar(bar, 5f, PanelKit.Green, 18f);
         var level = PanelKit.Text(bar, "Level", string.Empty, 30f, PanelKit.Ink, Color.White.WithAlpha(0.85f), 4f);
         level.RectTransform.Stretch(8f, 2f, 8f, 0f);
         level.WordWrap = false;

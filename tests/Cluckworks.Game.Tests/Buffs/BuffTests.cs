@@ -54,6 +54,26 @@ public sealed class BuffTests : IDisposable
         Assert.Empty(TimerElements);
     }
 
+    [Theory]
+    [InlineData(60f, 1f)]
+    [InlineData(15f, 3f)]
+    [InlineData(10f, 10f)]
+    public void A_boost_ends_on_the_same_game_second_at_any_frame_rate_and_time_scale(float framesPerSecond, float timeScale)
+    {
+        Buffs.ActivateDoubleProductPrice(300);
+        Buffs.ActivateAutoCollect(31);
+
+        // Spans that are whole numbers of every frame tried here (a frame of 10 fps at 10× is a game second).
+        _h.RunGameTime(30, framesPerSecond, timeScale);
+        Assert.True(Buffs.isAutoCollecting, "31 s of collection are not over at 30 s");
+        _h.RunGameTime(2, framesPerSecond, timeScale);
+        Assert.False(Buffs.isAutoCollecting, "nor left running at 32 s");
+        _h.RunGameTime(267, framesPerSecond, timeScale);
+        Assert.Equal(2d, Buffs.productPriceCoefficient);
+        _h.RunGameTime(2, framesPerSecond, timeScale);
+        Assert.Equal(1d, Buffs.productPriceCoefficient);
+    }
+
     [Fact]
     public void No_floating_buff_comes_while_all_three_boosts_run_and_the_wait_starts_when_one_ends()
     {

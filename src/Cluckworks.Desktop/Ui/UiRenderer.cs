@@ -122,10 +122,37 @@ internal sealed class UiRenderer : IDisposable
         // while the depth test still hides them behind nearer things.
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        foreach (var g in graphics)
+        var overScene = DrawWorldPass(graphics, camera, overScene: false);
+        if (overScene)
         {
+            // The controls over the factory come last, unhidden by what stands nearer.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+            DrawWorldPass(graphics, camera, overScene: true);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+        }
+
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws the world graphics of one kind of canvas; true when some of the other kind were passed over.</summary>
+    private bool DrawWorldPass(IReadOnlyList<Graphic> graphics, Camera camera, bool overScene)
+    {
+        var skipped = false;
+        for (var i = 0; i < graphics.Count; i++)
+        {
+            var g = graphics[i];
             if ((camera.CullingMask & (1 << g.GameObject.Layer)) == 0)
             {
+                continue;
+            }
+
+            if ((g.RectTransform.Canvas?.OverScene ?? false) != overScene)
+            {
+                skipped = true;
                 continue;
             }
 
@@ -145,9 +172,7 @@ internal sealed class UiRenderer : IDisposable
             Draw(g, frame, scale, scale, snap: false);
         }
 
-        Raylib.EndBlendMode();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        return skipped;
     }
 
     /// <summary>Lets go of pictures that have not been shown for a while.</summary>

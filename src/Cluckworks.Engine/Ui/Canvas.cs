@@ -34,6 +34,12 @@ public sealed class Canvas : Behaviour
     /// <summary>Higher orders draw above lower ones and are hit first.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// A world canvas drawn over the scene it stands in, after it and without the depth test, so nearer
+    /// objects never cut into it (the controls floating over a factory).
+    /// </summary>
+    public bool OverScene { get; set; }
+
     public Vector2 ReferenceResolution
     {
         get => _referenceResolution;

@@ -121,6 +121,21 @@ public sealed class RectTransform : Transform
         corners[3] = Vector3.Transform(new Vector3(r.XMax, r.Y, 0f), m);
     }
 
+    /// <summary>
+    /// The axis-aligned bounds of the four world corners, in the plane's X and Y; for an element of a screen
+    /// canvas these are window pixels from the bottom-left.
+    /// </summary>
+    public Rect GetWorldBounds()
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        GetWorldCorners(c);
+        var minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
+        var maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+        var minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
+        var maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
     /// <summary>The local point (origin at the pivot) under a world point, in this element's plane.</summary>
     public Vector2 WorldToLocalPoint(Vector3 world)
     {

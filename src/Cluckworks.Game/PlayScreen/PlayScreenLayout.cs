@@ -12,6 +12,7 @@ namespace Cluckworks.Game;
 /// </summary>
 public static class PlayScreenLayout
 {
+    public const float ReferenceWidth = 1080f;
     public const float Margin = 32f;
     public const float TopBarHeight = 176f;
     public const float BottomBarHeight = 300f;
@@ -92,6 +93,7 @@ public static class PlayScreenLayout
         guidance.RectTransform.Stretch();
         screen.tutorialContainer = guidance;
         go.AddComponent(screen);
+        go.AddComponent(new ScreenLayoutRule { screen = screen });
     }
 
     private static void BuildBalances(GameObject go, PlayScreen screen)
@@ -301,10 +303,20 @@ public static class PlayScreenLayout
         var column = PanelKit.Element(go, name, anchor, new Vector2(x, -(TopBarHeight + 280f)), new Vector2(SideButton + 20f, 860f));
         var stack = column.AddComponent<VerticalStack>();
         stack.Spacing = 24f;
-        // A landscape window's arrows stand level with the column: it steps in past them.
+        // A landscape window's arrows stand level with the column: it steps in past them, and rises with the
+        // rank and gift buttons when they go up beside the balances bar.
         stack.WideShift = MathF.Sign(x) * (ArrowWidth + 24f);
+        stack.WideLift = TopBarHeight;
+        stack.WideLiftRoom = CornerRoom;
         return column;
     }
+
+    /// <summary>What the rank or gift button needs beside the balances bar to stand in its corner.</summary>
+    private const float CornerRoom = 190f + Margin;
+
+    /// <summary>In a wide window the rank and gift buttons go up into the top corners, beside the balances bar.</summary>
+    private static void CornerInWideWindow(GameObject button) =>
+        button.AddComponent(new WideOffset { Offset = new Vector2(0f, TopBarHeight), SideRoom = CornerRoom });
 
     private static void BuildHintZone(GameObject go, PlayScreen screen)
     {
@@ -313,6 +325,7 @@ public static class PlayScreenLayout
 
         var board = PanelKit.Element(go, "LeaderboardButton", TopLeft, new Vector2(Margin, -(TopBarHeight + 24f)), new Vector2(190f, 190f));
         // The button's own picture only catches the press: the disc is a child, drawn over the strip that widens.
+        CornerInWideWindow(board);
         var hit = board.AddComponent<Image>();
         hit.Color = Color.Clear;
         screen.leaderboardSpanEffect = RankSpan(board);
@@ -410,6 +423,7 @@ public static class PlayScreenLayout
         screen.supportZone = Column(go, "SupportZone", TopRight, -Margin);
 
         var gift = PanelKit.Element(go, "Button10MinsReward", TopRight, new Vector2(-Margin, -(TopBarHeight + 24f)), new Vector2(190f, 190f));
+        CornerInWideWindow(gift);
         var disc = gift.AddComponent<Image>();
         disc.SpriteKey = "circle";
         disc.Color = Color.White;

@@ -11,22 +11,27 @@ namespace Cluckworks.Game;
 /// </summary>
 public sealed class VerticalStack : Behaviour
 {
-    private float? _homeX;
+    private Vector2? _home;
 
     public float Spacing { get; set; } = 16f;
 
     public float WideShift { get; set; }
 
+    /// <summary>How far the stack rises in a window that leaves <see cref="WideLiftRoom"/> beside the reference column.</summary>
+    public float WideLift { get; set; }
+
+    public float WideLiftRoom { get; set; }
+
     protected override void LateUpdate()
     {
-        if (WideShift != 0f && Transform is RectTransform own)
+        if ((WideShift != 0f || WideLift != 0f) && Transform is RectTransform own)
         {
-            _homeX ??= own.AnchoredPosition.X;
+            _home ??= own.AnchoredPosition;
             var wide = own.Canvas is { } canvas && canvas.RectTransform.Size.X > canvas.RectTransform.Size.Y;
-            var x = _homeX.Value + (wide ? WideShift : 0f);
-            if (own.AnchoredPosition.X != x)
+            var at = _home.Value + new Vector2(wide ? WideShift : 0f, WideOffset.HasSideRoom(own, WideLiftRoom) ? WideLift : 0f);
+            if (own.AnchoredPosition != at)
             {
-                own.AnchoredPosition = new Vector2(x, own.AnchoredPosition.Y);
+                own.AnchoredPosition = at;
             }
         }
 

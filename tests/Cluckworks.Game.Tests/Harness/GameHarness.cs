@@ -150,12 +150,14 @@ public sealed class GameHarness : IDisposable
     /// </summary>
     public void Tap(string path, System.Numerics.Vector2 at)
     {
-        World.Ui.Refresh();
         var go = World.FindByPath(path) ?? throw new InvalidOperationException($"No button at '{path}'.");
         if (go.GetComponent<Engine.Ui.Button>() is not { } button || !go.ActiveInHierarchy)
         {
             throw new InvalidOperationException($"No pressable button at '{path}'.");
         }
+
+        ScrollIntoView(button);
+        World.Ui.Refresh();
 
         var point = ScreenPointOf(button.RectTransform, at);
         var hit = World.Ui.Raycast(point);
@@ -170,6 +172,48 @@ public sealed class GameHarness : IDisposable
             throw new InvalidOperationException($"The button at '{path}' is not interactable.");
         }
     }
+
+    /// <summary>
+    /// A control over the factory that the screen's layout keeps out of sight (off the window, under a bar or a
+    /// button) is first brought into view as a player would: the view scrolls, nearest first, until it shows.
+    /// </summary>
+    private void ScrollIntoView(Engine.Ui.Button button)
+    {
+        if (ScreenLayoutRule.Current is not { } rule
+            || button.RectTransform.Canvas?.GameObject.GetComponent<WorldControlFrame>() is not { } frame
+            || Visible(frame) || Zone?.GameObject.GetComponentInChildren<ZoneCameraController>() is not { } rig
+            || CamerasManager.Instance is not { } cams)
+        {
+            return;
+        }
+
+        // The view jumps instead of gliding, so no frame passes and no gold is made while the tap looks.
+        var home = rig.CachedTransform.LocalPosition;
+        var limit = ZoneCameraController.UpperLimit(Zone.MapData.currentMapOrder, cams.cameraMoveOffset, cams.bonusEachFiveOrderOffset);
+        for (var step = 1; step <= 4 * (int)MathF.Ceiling(limit + 1f) * 2; step++)
+        {
+            var z = home.Z + ((step % 2 == 0 ? 1f : -1f) * (step / 2) * 0.25f);
+            if (z < 0f || z > limit)
+            {
+                continue;
+            }
+
+            rig.CachedTransform.LocalPosition = new System.Numerics.Vector3(0f, 0f, z);
+            cams.FollowRigNow();
+            rule.LayOut();
+            if (frame.Shown)
+            {
+                frame.Settle();
+                return;
+            }
+        }
+
+        rig.CachedTransform.LocalPosition = home;
+        cams.FollowRigNow();
+        rule.LayOut();
+    }
+
+    private static bool Visible(WorldControlFrame f) => f.Shown && f.Canvas is { Enabled: true };
 
     /// <summary>Where the centre of an interface element is on screen (pixels from the bottom left).</summary>
     public System.Numerics.Vector2 ScreenPointOf(Engine.Ui.RectTransform rect) =>

@@ -39,6 +39,22 @@ internal static class ControlKit
         return canvas;
     }
 
+    /// <summary>
+    /// Puts a control's canvas under the screen's layout rule (<see cref="WorldControlFrame"/>); lower
+    /// <paramref name="priority"/> gets room first.
+    /// </summary>
+    public static Canvas Framed(Canvas canvas, int priority)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        canvas.GameObject.AddComponent(new WorldControlFrame { Priority = priority });
+        return canvas;
+    }
+
+    /// <summary>The next purchase (a line to unlock, an expansion) goes first, then the zone level, then the lines' displays.</summary>
+    public const int NextPurchase = 0;
+    public const int ZoneLevel = 1;
+    public const int LineDisplay = 2;
+
     /// <summary>The cream card behind a control; it lets taps through to the view.</summary>
     public static Image Card(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float radius = 36f)
     {

@@ -25,7 +25,7 @@ internal static class ExpandControlLayout
         ArgumentNullException.ThrowIfNull(slot);
         FactoryArt.BuildAura(slot);
         var control = slot.AddComponent<UIExpandFarmController>();
-        var canvas = ControlKit.WorldCanvas(slot, CanvasName, Size, Middle, Scale);
+        var canvas = ControlKit.Framed(ControlKit.WorldCanvas(slot, CanvasName, Size, Middle, Scale), ControlKit.NextPurchase);
         canvas.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
         var root = canvas.GameObject;
 

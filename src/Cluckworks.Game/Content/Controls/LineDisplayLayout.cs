@@ -12,6 +12,9 @@ namespace Cluckworks.Game;
 internal static class LineDisplayLayout
 {
     public const float Scale = 0.006f;
+
+    /// <summary>The income per second on the card: a deep money green that reads on cream.</summary>
+    public static readonly Color IncomeInk = Color.FromHex("#2F7A34");
     public const string DisplayName = "Display";
     public const string ButtonName = "ButtonUpgrade";
     public const string BlastName = "BlastEffect";
@@ -44,7 +47,8 @@ internal static class LineDisplayLayout
         blast.GameObject.SetActive(false);
         controller.blastEffect = blast.GameObject;
 
-        var canvas = ControlKit.WorldCanvas(slot, DisplayName, Size, new Vector2(0.5f, ButtonCentreY / Size.Y), Scale);
+        var canvas = ControlKit.Framed(ControlKit.WorldCanvas(slot, DisplayName, Size, new Vector2(0.5f, ButtonCentreY / Size.Y), Scale),
+            ControlKit.LineDisplay);
         controller.canvas = canvas;
         var root = canvas.GameObject;
         ControlKit.Card(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, Size);
@@ -57,12 +61,13 @@ internal static class LineDisplayLayout
         controller.levelText.MinFontSize = 40f;
         controller.levelText.Color = PanelKit.Ink;
         controller.levelText.OutlineWidth = 0f;
-        var income = ControlKit.Caption(root, UpgradeButtonController.IncomeTextName, "0/s", 52f, top,
-            new Vector2(22f, -64f), new Vector2(356f, 58f), TextAlign.MiddleLeft);
+        // Dark on the cream card, as large as the level: the figure the player reads most.
+        var income = ControlKit.Caption(root, UpgradeButtonController.IncomeTextName, "0/s", 56f, top,
+            new Vector2(22f, -62f), new Vector2(356f, 62f), TextAlign.MiddleLeft);
         income.AutoSize = true;
-        income.MinFontSize = 36f;
-        income.Color = PanelKit.Gold;
-        income.OutlineColor = PanelKit.Outline;
+        income.MinFontSize = 40f;
+        income.Color = IncomeInk;
+        income.OutlineWidth = 0f;
         controller.incomePerSecondText = income;
 
         controller.upgradeSlider = LevelBar(root);

@@ -29,7 +29,7 @@ internal static class UnlockControlLayout
         ring.Transform.LocalPosition = new Vector3(0f, -ButtonHeight, 0f);
         FactoryArt.BuildAura(ring);
         var control = slot.AddComponent<UIUnlockWorker>();
-        var canvas = ControlKit.WorldCanvas(slot, CanvasName, Size, new Vector2(0.5f, 0.5f), Scale).GameObject;
+        var canvas = ControlKit.Framed(ControlKit.WorldCanvas(slot, CanvasName, Size, new Vector2(0.5f, 0.5f), Scale), ControlKit.NextPurchase).GameObject;
 
         var (button, face) = ControlKit.ChunkyButton(canvas, ButtonName, new Vector2(0.5f, 0.5f), Vector2.Zero, Size,
             ControlKit.Affordable);

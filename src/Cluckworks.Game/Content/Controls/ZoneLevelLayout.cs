@@ -25,7 +25,7 @@ internal static class ZoneLevelLayout
 
         var content = holder.CreateChild(ContentName);
         var control = content.AddComponent<UIUpgradeFarmController>();
-        var canvas = ControlKit.WorldCanvas(content, "Canvas", Size, new Vector2(0.5f, 0.5f), Scale);
+        var canvas = ControlKit.Framed(ControlKit.WorldCanvas(content, "Canvas", Size, new Vector2(0.5f, 0.5f), Scale), ControlKit.ZoneLevel);
         canvas.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         var root = canvas.GameObject;
         ControlKit.Card(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, Size);

@@ -118,6 +118,15 @@ public sealed class CamerasManager : KSComponent
         }
     }
 
+    /// <summary>Puts the view on the rig now, unless it is gliding between zones (for a view that jumps).</summary>
+    public void FollowRigNow()
+    {
+        if (_blendTimer < 0f)
+        {
+            Snap();
+        }
+    }
+
     private void Snap()
     {
         if (mainCamera is not null && _target is not null)

@@ -18,6 +18,7 @@ public sealed partial class PlayScreen
         var go = World.Instantiate(poitingFinger, tutorialContainer.Transform);
         go.Transform.Position = position;
         var finger = go.GetComponent<UITutorial>() ?? go.AddComponent<UITutorial>();
+        finger.Avoid = UIUnlockFarm;
         var side = id switch
         {
             8 => TutorialPosition.Left,

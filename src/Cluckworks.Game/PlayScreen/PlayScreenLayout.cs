@@ -503,6 +503,7 @@ public static class PlayScreenLayout
     {
         // High enough that a guidance caption over the bottom bar never covers its buy button.
         var card = PanelKit.Element(go, "UIUnlockFarm", Bottom, new Vector2(0f, BottomBarHeight + 190f), new Vector2(640f, 520f));
+        card.AddComponent(new FitUnderTopBar { Overhang = 80f, TopInset = TopBarHeight + 24f });
         PanelKit.Card(card);
         PanelKit.Ribbon(card, "New factory!", Purple, Color.FromHex("#5B3BB0"), 480f);
         // Under the live preview, for the frames before it has a picture.

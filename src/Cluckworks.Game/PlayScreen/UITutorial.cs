@@ -77,6 +77,9 @@ public sealed class UITutorial : KSComponent
     /// <summary>Reference units at the foot of the screen a caption keeps clear of (the feature bar); the finger may point into them.</summary>
     public float BottomInset { get; set; }
 
+    /// <summary>An element of the screen the caption must not cover while it shows (the zone for sale).</summary>
+    public GameObject? Avoid { get; set; }
+
     /// <summary>The main camera that carries steps 0 and 3 to the screen; the zone camera when none is set.</summary>
     public Func<Engine.Rendering.Camera?>? WorldCamera { get; set; }
 
@@ -238,6 +241,12 @@ public sealed class UITutorial : KSComponent
             var (min, max) = Home(caption);
             var room = bounds.Right - bounds.Left - (2f * EdgeMargin * bounds.Scale);
             if (min.Y < bounds.Bottom + (BottomInset * bounds.Scale) || max.Y > top || max.X - min.X > room)
+            {
+                return false;
+            }
+
+            if (Avoid is { ActiveInHierarchy: true, Transform: RectTransform avoid }
+                && avoid.GetWorldBounds().Overlaps(new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y)))
             {
                 return false;
             }

@@ -41,6 +41,7 @@ public static class GameBoot
     {
         if (Environment.GetEnvironmentVariable("CLUCKWORKS_ART_SHOWCASE") is { Length: > 0 } view && view != "0") { FactoryArt.BuildShowcase(scene, view == "1" ? "zone0" : view); return; }
 
+        StatisticsSampler.AddTo(scene);
         CurrencyStartup.AddTo(scene);
         FactoryScene.Build(world, scene);
     }

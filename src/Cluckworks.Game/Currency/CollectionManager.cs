@@ -125,6 +125,7 @@ public sealed partial class CollectionManager : KSComponent
     /// <summary>Collect: the container into the balance, then both emptied.</summary>
     public void UpdateGoldCollected()
     {
+        StatisticsSampler.CountEarned(goldContainer);
         goldCollected = Amounts.Add(goldCollected, goldContainer);
         CheckUpgradeFinger();
         SaveDataToSave();
@@ -142,6 +143,11 @@ public sealed partial class CollectionManager : KSComponent
         if (amount < 0)
         {
             IncreaseCashSpent(amount);
+            StatisticsSampler.CountSpent(-amount);
+        }
+        else
+        {
+            StatisticsSampler.CountEarned(amount);
         }
 
         CheckUpgradeFinger();
@@ -226,6 +232,7 @@ public sealed partial class CollectionManager : KSComponent
 
         // The exit times are already reset: an offer that cannot be shown is paid rather than lost.
         UpdateGoldCollected(report.Amount);
+        StatisticsSampler.CountTimeAwayPaid(report.Counted);
         return false;
     }
 

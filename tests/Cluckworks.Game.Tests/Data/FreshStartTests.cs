@@ -36,6 +36,9 @@ public sealed class FreshStartTests
             var kept = Database.LoadData(keptStore)!;
             Assert.Equal(oldGold, kept.User.GoldCollected);
             Assert.True(h.Store.HasKey(aside + "." + Database.LastGoodKey));
+            // The old game's ledger went aside with it; the new game's counts from nothing.
+            Assert.True(h.Store.HasKey(aside + "." + StatisticsStore.Key));
+            Assert.Equal(0, StatisticsSampler.Instance!.Ledger.GoldEarned);
 
             // The new game's own document lost: the old game's copies no longer stand in for it.
             again = h.Restart(TimeSpan.FromMinutes(1), folder => File.Delete(Path.Combine(folder, "prefs", "GameData.txt")));

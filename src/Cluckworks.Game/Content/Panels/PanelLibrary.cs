@@ -25,5 +25,6 @@ public static class PanelLibrary
         .Add(UI_PANEL.PopupResearch, PopupResearchLayout.Template)
         .Add(UI_PANEL.PopupMission, PopupMissionLayout.Template)
         .Add(UI_PANEL.PopupGacha, PopupGachaLayout.Template)
-        .Add(UI_PANEL.PopupLeaderboard, PopupLeaderboardLayout.Template);
+        .Add(UI_PANEL.PopupLeaderboard, PopupLeaderboardLayout.Template)
+        .Add(UI_PANEL.PopupStatistics, PopupStatisticsLayout.Template);
 }

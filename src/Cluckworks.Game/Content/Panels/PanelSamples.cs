@@ -52,6 +52,7 @@ public static class PanelSamples
         PopupMissionSamples.Register();
         PopupLeaderboardSamples.Register();
         PopupHintSamples.Register();
+        PopupStatisticsSamples.Register();
     }
 
     /// <summary>

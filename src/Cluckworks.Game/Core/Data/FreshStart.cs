@@ -6,7 +6,8 @@ namespace Cluckworks.Game;
 /// <summary>
 /// Sets the saved game aside so that the next start is a new game (the debug aids' fresh start) and nothing
 /// of the old one is lost: the document and its good copies are renamed, as they are, to keys under
-/// <c>GameData.aside-yyyyMMdd-HHmmss</c>, which no load ever reads.
+/// <c>GameData.aside-yyyyMMdd-HHmmss</c>, which no load ever reads. The statistics of the old game go
+/// aside with it, so the new game's ledger starts at nothing.
 /// </summary>
 public static class FreshStart
 {
@@ -35,7 +36,7 @@ public static class FreshStart
 
         foreach (var key in store.GetKeys())
         {
-            if (key == Database.LastGoodKey || key.StartsWith(Database.DailyKeyPrefix, StringComparison.Ordinal))
+            if (key == Database.LastGoodKey || key == StatisticsStore.Key || key.StartsWith(Database.DailyKeyPrefix, StringComparison.Ordinal))
             {
                 store.Rename(key, aside + "." + key);
             }

@@ -173,14 +173,22 @@ public sealed class PackageManager : KSComponent
             return;
         }
 
+        var shipped = 0;
         for (var i = truckKunContainer.ChildCount - 1; i >= 0; i--)
         {
             var child = truckKunContainer.GetChild(i).GameObject;
             if (child.Name.Contains("Clone", StringComparison.Ordinal))
             {
-                BoxesShipped++;
+                shipped++;
                 child.Destroy();
             }
+        }
+
+        BoxesShipped += shipped;
+        // The statistics are the player's own: a visited factory's boxes count for nobody.
+        if (shipped > 0 && _zone is { } zone && GameManager.GameMode == GAME_MODE.PLAY_MODE)
+        {
+            StatisticsSampler.CountBoxes(zone.farmZone, shipped);
         }
     }
 }

@@ -222,6 +222,7 @@ public sealed class FarmProduct : KSComponent
         {
             var record = new ZoneRecord(data, zone);
             record.ProductOutput += 1;
+            StatisticsSampler.CountProduct(zone);
         }
 
         if (ProductsManager.Instance is { } products && products.IsAccumulationAvailable(zone))

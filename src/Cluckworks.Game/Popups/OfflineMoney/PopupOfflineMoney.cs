@@ -168,6 +168,11 @@ public sealed class PopupOfflineMoney : RewardPopup<PopupOfflineMoney>
 
         var at = from?.Transform.Position ?? Transform.Position;
         UIPoolMoneyToImage.PayCash(at, OfflineIncome * times);
+        if (Report is { } report)
+        {
+            StatisticsSampler.CountTimeAwayPaid(report.Counted);
+        }
+
         Close();
     }
 

@@ -8,7 +8,7 @@ namespace Cluckworks.Game;
 /// Sound, music and vibration switches. A switch takes effect at once (the sound player and the haptics
 /// listen for the setting change) and is saved with the game, so it holds after a restart. Where the
 /// platform lets the player settle the network (the desktop), the card offers that choice too, which the
-/// platform keeps; and it lists the keyboard's shortcuts.
+/// platform keeps; it lists the keyboard's shortcuts, and its corner button opens the statistics.
 /// </summary>
 public sealed class PopupSetting : SinglePanel<PopupSetting>
 {
@@ -52,6 +52,9 @@ public sealed class PopupSetting : SinglePanel<PopupSetting>
     public Image? networkOnlineBackground { get; set; }
     public Image? networkOfflineBackground { get; set; }
 
+    /// <summary>Opens the statistics over the card (its key is listed with the shortcuts).</summary>
+    public Button? btnStatistics { get; set; }
+
     public static PopupSetting? Show() => Open(UI_PANEL.PopupSetting, static panel => panel.Refresh());
 
     public override UI_PANEL GetID() => UI_PANEL.PopupSetting;
@@ -66,6 +69,13 @@ public sealed class PopupSetting : SinglePanel<PopupSetting>
         Bind(btnNetworkAuto, () => ChooseNetwork(NetworkChoice.Auto));
         Bind(btnNetworkOnline, () => ChooseNetwork(NetworkChoice.Online));
         Bind(btnNetworkOffline, () => ChooseNetwork(NetworkChoice.Offline));
+        Bind(btnStatistics, OpenStatistics);
+    }
+
+    public void OpenStatistics()
+    {
+        AudioAssistant.Shot(TYPE_SOUND.BUTTON);
+        PopupStatistics.Show();
     }
 
     protected override void AfterFill() => ApplySeason(SeasonLook.Current);

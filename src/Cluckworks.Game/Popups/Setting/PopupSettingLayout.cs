@@ -6,8 +6,9 @@ namespace Cluckworks.Game;
 
 /// <summary>
 /// The settings card: three tiles side by side (sound, music, vibration), each with its picture, its name
-/// and an on/off switch; the network choice; and the keyboard's shortcuts. Short enough for a landscape
-/// window of 1280 × 720.
+/// and an on/off switch; the network choice; and the keyboard's shortcuts. The round button on the card's
+/// top-left corner, a twin of the close button, opens the statistics. Short enough for a landscape window of
+/// 1280 × 720.
 /// </summary>
 public static class PopupSettingLayout
 {
@@ -24,6 +25,10 @@ public static class PopupSettingLayout
 
     public static readonly Color OffRim = Color.FromHex("#8A7A62");
     private static readonly Color KeyCap = Color.FromHex("#6B4A33");
+    private static readonly Color StatisticsBlue = Color.FromHex("#3FA7E0");
+
+    // Four rows of shortcuts in the keys box.
+    private const float ShortcutPitch = 46f;
 
     // Above the landscape banner of a 1280 × 720 window, which leaves the card about 740 units.
     private const float CardHeight = 700f;
@@ -66,8 +71,11 @@ public static class PopupSettingLayout
             Shortcut(keys, i, keyNames, action);
         }
 
+        var statistics = StatisticsButton(card);
+
         go.AddComponent(RewardPopupKit.Animate(new PopupSetting
         {
+            btnStatistics = statistics,
             CloseButton = frame.Close,
             CloseBG = frame.Background,
             titleText = frame.Title,
@@ -169,13 +177,49 @@ public static class PopupSettingLayout
         return (PanelKit.PressableButton(go), face);
     }
 
+    /// <summary>
+    /// The statistics button on the card's top-left corner: a blue disc like the close button's, with a small
+    /// bar chart in white and the key that opens it on a cap.
+    /// </summary>
+    private static Button StatisticsButton(GameObject card)
+    {
+        var go = PanelKit.Element(card, "StatisticsButton", TopLeft, new Vector2(-30f, 30f), new Vector2(124f, 124f));
+        var disc = go.AddComponent<Image>();
+        disc.SpriteKey = "circle";
+        disc.Color = StatisticsBlue;
+        disc.OutlineColor = Color.White;
+        disc.OutlineWidth = 8f;
+        disc.Shadow = true;
+        for (var i = 0; i < 3; i++)
+        {
+            var height = 24f + (i * 14f);
+            var bar = PanelKit.Element(go, "Bar" + i, new Vector2(0.5f, 0f), new Vector2((i - 1) * 20f, 38f), new Vector2(14f, height));
+            var face = bar.AddComponent<Image>();
+            face.SpriteKey = "panel";
+            face.CornerRadius = 4f;
+            face.RaycastTarget = false;
+        }
+
+        var cap = PanelKit.Element(go, "Key", new Vector2(1f, 0f), new Vector2(4f, -4f), new Vector2(48f, 44f));
+        var capFace = cap.AddComponent<Image>();
+        capFace.SpriteKey = "panel";
+        capFace.Color = KeyCap;
+        capFace.CornerRadius = 12f;
+        capFace.OutlineColor = Color.White;
+        capFace.OutlineWidth = 3f;
+        capFace.RaycastTarget = false;
+        var capText = PanelKit.Text(cap, "Label", "S", 28f, Color.White);
+        capText.RectTransform.Stretch(2f, 2f, 2f, 2f);
+        return PanelKit.PressableButton(go);
+    }
+
     /// <summary>A shortcut of the list, in two columns: the keys on a dark cap, then what they do.</summary>
     private static void Shortcut(GameObject box, int index, string keys, string action)
     {
         var column = index % 2;
         var row = index / 2;
-        var entry = PanelKit.Element(box, "Shortcut" + index, TopLeft, new Vector2(22f + (column * 380f), -18f - (row * 60f)), new Vector2(360f, 54f));
-        var cap = PanelKit.Element(entry, "Key", Left, Vector2.Zero, new Vector2(160f, 48f));
+        var entry = PanelKit.Element(box, "Shortcut" + index, TopLeft, new Vector2(22f + (column * 380f), -14f - (row * ShortcutPitch)), new Vector2(360f, ShortcutPitch - 4f));
+        var cap = PanelKit.Element(entry, "Key", Left, Vector2.Zero, new Vector2(160f, ShortcutPitch - 6f));
         var capFace = cap.AddComponent<Image>();
         capFace.SpriteKey = "panel";
         capFace.Color = KeyCap;
@@ -185,6 +229,6 @@ public static class PopupSettingLayout
         capText.RectTransform.Stretch(6f, 2f, 6f, 2f);
         var what = PanelKit.Text(entry, "Action", action, 32f, PanelKit.SoftInk);
         what.Alignment = TextAlign.MiddleLeft;
-        what.RectTransform.AnchorAt(Left, new Vector2(172f, 0f), new Vector2(190f, 54f));
+        what.RectTransform.AnchorAt(Left, new Vector2(172f, 0f), new Vector2(190f, ShortcutPitch));
     }
 }

@@ -9,7 +9,8 @@ namespace Cluckworks.Game;
 /// <summary>
 /// The keys of a desktop player. Escape and Backspace are the phone's back button: they press the top popup's
 /// own way out (<see cref="UIPanel.PressBack"/>), and do nothing without a popup. Space or C collects, Left and
-/// Right switch zones, U upgrades the line under the pointer, and F12 opens the debug aids where they are on.
+/// Right switch zones, U upgrades the line under the pointer, S opens the statistics (and closes them again),
+/// and F12 opens the debug aids where they are on.
 /// A key presses the button it stands for only where a tap would reach it (hit-tested at the button's
 /// middle), so it does nothing while a popup, the splash or the loading card covers that button; during an
 /// ad break no key acts.
@@ -25,6 +26,7 @@ public sealed class KeyboardShortcuts : KSComponent
         ("U", "Upgrade line"),
         ("F11", "Full screen"),
         ("Wheel", "Scroll"),
+        ("S", "Statistics"),
     ];
 
     /// <summary>How close to a line's row the pointer must be, as a share of the gap to the next row.</summary>
@@ -77,6 +79,37 @@ public sealed class KeyboardShortcuts : KSComponent
         {
             PressWhereReachable(display.GameObject.GetComponent<UpgradeButtonController>()?.buttonUpgrade?.button);
         }
+
+        if (input.GetKeyDown(Key.S))
+        {
+            ToggleStatistics(screen);
+        }
+    }
+
+    /// <summary>
+    /// The statistics key: closes the statistics on top, presses the settings card's statistics button when
+    /// that card is on top, and opens the statistics over the play screen when nothing covers it.
+    /// </summary>
+    public bool ToggleStatistics(PlayScreen screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        if (PopupStatistics.Instance is { isInited: true } open)
+        {
+            return PressWhereReachable(open.CloseButton);
+        }
+
+        if (PopupSetting.Instance is { isInited: true } settings)
+        {
+            return PressWhereReachable(settings.btnStatistics);
+        }
+
+        if (!IsReachable(screen.buttonSetting))
+        {
+            return false;
+        }
+
+        PopupStatistics.Show();
+        return true;
     }
 
     /// <summary>The back key: the top popup's way out; nothing without a popup.</summary>
@@ -151,7 +184,10 @@ public sealed class KeyboardShortcuts : KSComponent
     }
 
     /// <summary>Presses <paramref name="button"/> as a tap on its middle would, only when nothing covers it there.</summary>
-    public bool PressWhereReachable(Button? button)
+    public bool PressWhereReachable(Button? button) => IsReachable(button) && button!.Press();
+
+    /// <summary>A tap on the middle of <paramref name="button"/> would land on it: it shows, and nothing covers it there.</summary>
+    public bool IsReachable(Button? button)
     {
         if (button is null || !button.GameObject.ActiveInHierarchy || ScreenMiddleOf(button.RectTransform) is not { } point)
         {
@@ -164,7 +200,7 @@ public sealed class KeyboardShortcuts : KSComponent
         {
             if (ReferenceEquals(t, button.Transform))
             {
-                return button.Press();
+                return true;
             }
         }
 

@@ -40,4 +40,5 @@ public enum UI_PANEL
     NewFactoryScreen = 33,
     ScreenUnlockFactory = 34,
     PopupDebug = 35,
+    PopupStatistics = 36,
 }

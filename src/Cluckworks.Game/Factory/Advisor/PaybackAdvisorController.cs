@@ -316,9 +316,10 @@ public sealed class PaybackAdvisorController : KSComponent
         var ray = camera.ScreenPointToRay(point);
         UpgradeButtonController? nearest = null;
         var nearestDistance = float.MaxValue;
-        foreach (var line in zone.ActiveWorkers)
+        var lines = zone.ActiveWorkers;
+        for (var i = 0; i < lines.Count; i++)
         {
-            if (DisplayOf(line) is { canvas: { GameObject.ActiveInHierarchy: true } canvas } display
+            if (DisplayOf(lines[i]) is { canvas: { GameObject.ActiveInHierarchy: true } canvas } display
                 && Crosses(canvas.RectTransform, ray, out var distance) && distance < nearestDistance)
             {
                 nearest = display;

@@ -16,6 +16,7 @@ public sealed class PlayScriptTests
             400 gold 1.5e3
 
             430 shot /tmp/a.png
+            425 hover line 2
             """);
 
         Assert.Null(error);
@@ -23,6 +24,7 @@ public sealed class PlayScriptTests
             [
                 new ScriptStep(400, ScriptAction.Gold, "1.5e3", 1500),
                 new ScriptStep(420, ScriptAction.Tap, "GUI/LayerScreen/Play Screen/Next", 0),
+                new ScriptStep(425, ScriptAction.Hover, "line 2", 0),
                 new ScriptStep(430, ScriptAction.Shot, "/tmp/a.png", 0),
             ],
             script!.Steps);

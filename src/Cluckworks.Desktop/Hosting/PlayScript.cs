@@ -16,6 +16,7 @@ internal enum ScriptAction
     Drag,
     Buff,
     Key,
+    Hover,
 }
 
 /// <summary>
@@ -25,13 +26,15 @@ internal enum ScriptAction
 /// <c>FRAME gold N</c>, <c>FRAME diamonds N</c>, <c>FRAME buff KIND</c> (a floating buff of DoubleIncome,
 /// DoubleProductivity or AutoCollect sets off) or <c>FRAME buff tap</c> (a press on the floating buff where it
 /// is on screen, released on the next frame) or <c>FRAME key NAME</c> (a key held down for that one frame, as
-/// a press and release: Escape, F11, or a chord such as Alt+Enter); blank lines and lines starting with
-/// <c>#</c> are skipped. Frames count from 0.
+/// a press and release: Escape, F11, or a chord such as Alt+Enter) or <c>FRAME hover line N</c> (the pointer
+/// rests, not pressed, on the display of line N of the zone shown, from that frame on, following it as the
+/// view moves) or <c>FRAME hover PATH</c> (the same over the element at that slash path); blank lines and
+/// lines starting with <c>#</c> are skipped. Frames count from 0.
 /// </summary>
 internal sealed class PlayScript
 {
     public const int DragFrames = 40;
-    private const string Expected = "expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME key NAME', 'FRAME gold N', 'FRAME diamonds N' or 'FRAME buff KIND|tap'";
+    private const string Expected = "expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME key NAME', 'FRAME hover line N|PATH', 'FRAME gold N', 'FRAME diamonds N' or 'FRAME buff KIND|tap'";
 
     /// <summary>Short names a script may give keys, beside the engine's own names.</summary>
     private static readonly Dictionary<string, Engine.Input.Key> KeyAliases = new(StringComparer.OrdinalIgnoreCase)
@@ -93,7 +96,9 @@ internal sealed class PlayScript
                 "buff" => (ScriptAction.Buff, $"'{parts[2]}' is not a floating buff; write DoubleIncome, DoubleProductivity, AutoCollect or tap"),
                 "key" when ParseKeys(parts[2]) is not null => (ScriptAction.Key, null),
                 "key" => (ScriptAction.Key, $"'{parts[2]}' is not a key; write a key's name such as Escape, Space, F11 or a chord such as Alt+Enter"),
-                _ => (ScriptAction.Tap, $"'{parts[1]}' is not a step; steps are tap, drag, shot, key, gold, diamonds and buff"),
+                "hover" when HoveredLine(parts[2]) is not 0 => (ScriptAction.Hover, null),
+                "hover" => (ScriptAction.Hover, $"'{parts[2]}' is not a line; write 'line N' with N from 1 to 10, or a slash path"),
+                _ => (ScriptAction.Tap, $"'{parts[1]}' is not a step; steps are tap, drag, shot, key, hover, gold, diamonds and buff"),
             };
             var amount = 0d;
             if (error is null && action is ScriptAction.Gold or ScriptAction.Diamonds or ScriptAction.Drag)
@@ -194,7 +199,64 @@ internal sealed class PlayScript
             return (start + new Vector2(0f, (float)step.Amount * t), frame < step.Frame + DragFrames);
         }
 
-        return null;
+        return HoverAt(frame) is { } resting ? (resting, false) : null;
+    }
+
+    // The point of the last hover step at or before the frame, while what it names is on screen.
+    private Vector2? HoverAt(int frame)
+    {
+        ScriptStep? hover = null;
+        foreach (var step in _steps)
+        {
+            if (step.Action == ScriptAction.Hover && step.Frame <= frame)
+            {
+                hover = step;
+            }
+        }
+
+        if (hover is not { } last || Game.GamePlatform.World is not { } world)
+        {
+            return null;
+        }
+
+        var line = HoveredLine(last.Argument);
+        var target = line > 0 ? LineDisplay(line - 1) : world.FindByPath(last.Argument)?.GetComponent<Engine.Ui.RectTransform>();
+        return target is null ? null : ScreenMiddle(world, target);
+    }
+
+    /// <summary>N of "line N" (1 to 10), -1 for a path, 0 for a "line" that names no line.</summary>
+    private static int HoveredLine(string argument)
+    {
+        if (!argument.StartsWith("line", StringComparison.OrdinalIgnoreCase))
+        {
+            return -1;
+        }
+
+        return int.TryParse(argument.AsSpan(4).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 10 ? n : 0;
+    }
+
+    private static Engine.Ui.RectTransform? LineDisplay(int index) =>
+        Game.MapsManager.Instance?.currentFarm is { } zone && index < zone.ActiveWorkers.Count
+            ? zone.ActiveWorkers[index].buttonController?.GameObject.GetComponent<Game.UpgradeButtonController>()?.canvas?.RectTransform
+            : null;
+
+    private static Vector2? ScreenMiddle(World world, Engine.Ui.RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var middle = (corners[0] + corners[2]) / 2f;
+        if (rect.Canvas is { RenderMode: Engine.Ui.CanvasRenderMode.ScreenSpace })
+        {
+            return new Vector2(middle.X, middle.Y);
+        }
+
+        if ((rect.Canvas?.WorldCamera ?? world.Presentation.MainCamera) is not { } camera)
+        {
+            return null;
+        }
+
+        var p = camera.WorldToScreenPoint(middle);
+        return new Vector2(p.X, p.Y);
     }
 
     /// <summary>The pictures to take after <paramref name="frame"/> is drawn; moves the script past that frame.</summary>

@@ -16,6 +16,7 @@ public sealed class PlayScriptTests
             400 gold 1.5e3
 
             430 shot /tmp/a.png
+            425 hover line 2
             """);
 
         Assert.Null(error);
@@ -23,6 +24,7 @@ public sealed class PlayScriptTests
             [
                 new ScriptStep(400, ScriptAction.Gold, "1.5e3", 1500),
                 new ScriptStep(420, ScriptAction.Tap, "GUI/LayerScreen/Play Screen/Next", 0),
+                new ScriptStep(425, ScriptAction.Hover, "line 2", 0),
                 new ScriptStep(430, ScriptAction.Shot, "/tmp/a.png", 0),
             ],
             script!.Steps);
@@ -30,9 +32,9 @@ public sealed class PlayScriptTests
     }
 
     [Theory]
-    [InlineData("ten tap A", "line 1: expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME key NAME', 'FRAME gold N', 'FRAME diamonds N' or 'FRAME buff KIND|tap', not 'ten tap A'")]
-    [InlineData("5 tap", "line 1: expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME key NAME', 'FRAME gold N', 'FRAME diamonds N' or 'FRAME buff KIND|tap', not '5 tap'")]
-    [InlineData("\n5 jump A", "line 2: 'jump' is not a step; steps are tap, drag, shot, key, gold, diamonds and buff")]
+    [InlineData("ten tap A", "line 1: expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME key NAME', 'FRAME hover line N|PATH', 'FRAME gold N', 'FRAME diamonds N' or 'FRAME buff KIND|tap', not 'ten tap A'")]
+    [InlineData("5 tap", "line 1: expected 'FRAME tap PATH', 'FRAME drag DY', 'FRAME shot FILE.png', 'FRAME key NAME', 'FRAME hover line N|PATH', 'FRAME gold N', 'FRAME diamonds N' or 'FRAME buff KIND|tap', not '5 tap'")]
+    [InlineData("\n5 jump A", "line 2: 'jump' is not a step; steps are tap, drag, shot, key, hover, gold, diamonds and buff")]
     [InlineData("5 buff Sparkle", "line 1: 'Sparkle' is not a floating buff; write DoubleIncome, DoubleProductivity, AutoCollect or tap")]
     [InlineData("5 shot a.jpg", "line 1: a picture is written as PNG, so 'a.jpg' must end in .png")]
     [InlineData("5 gold -3", "line 1: '-3' is not an amount of 0 or more")]
@@ -41,6 +43,8 @@ public sealed class PlayScriptTests
     [InlineData("5 key Hyper", "line 1: 'Hyper' is not a key; write a key's name such as Escape, Space, F11 or a chord such as Alt+Enter")]
     [InlineData("5 key Alt+", "line 1: 'Alt+' is not a key; write a key's name such as Escape, Space, F11 or a chord such as Alt+Enter")]
     [InlineData("5 key 3", "line 1: '3' is not a key; write a key's name such as Escape, Space, F11 or a chord such as Alt+Enter")]
+    [InlineData("5 hover line 11", "line 1: 'line 11' is not a line; write 'line N' with N from 1 to 10, or a slash path")]
+    [InlineData("5 hover line two", "line 1: 'line two' is not a line; write 'line N' with N from 1 to 10, or a slash path")]
     public void Refuses_a_bad_line_by_its_number(string text, string message)
     {
         var (script, error) = PlayScript.Parse(text);

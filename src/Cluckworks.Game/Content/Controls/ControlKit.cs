@@ -90,6 +90,34 @@ internal static class ControlKit
         return label;
     }
 
+    public const string BestBuyBadgeName = "BestBuyBadge";
+    public const string BestBuyCaption = "BEST";
+    public static readonly Vector2 BestBuyBadgeSize = new(150f, 58f);
+
+    /// <summary>
+    /// The payback advisor's small tag for the purchase to make next: a green rounded pill with a white star
+    /// and "BEST", at <paramref name="position"/> from the top-right corner of <paramref name="parent"/>. It
+    /// catches no taps (a press on it is its button's) and stays hidden until the advisor shows it.
+    /// </summary>
+    public static GameObject BestBuyBadge(GameObject parent, Vector2 position)
+    {
+        var go = PanelKit.Element(parent, BestBuyBadgeName, new Vector2(1f, 1f), position, BestBuyBadgeSize);
+        var pill = go.AddComponent<Image>();
+        pill.SpriteKey = "panel";
+        pill.Color = PanelKit.Green;
+        pill.CornerRadius = BestBuyBadgeSize.Y / 2f;
+        pill.OutlineColor = Color.White;
+        pill.OutlineWidth = 5f;
+        pill.Shadow = true;
+        pill.RaycastTarget = false;
+        Icon(go, "Star", "icon/star", Color.White, new Vector2(0f, 0.5f), new Vector2(10f, 1f), 42f);
+        var caption = PanelKit.Text(go, "Caption", BestBuyCaption, 36f, Color.White, PanelKit.GreenRim, 4f);
+        caption.RectTransform.AnchorAt(new Vector2(1f, 0.5f), new Vector2(-12f, 2f), new Vector2(90f, 48f));
+        caption.WordWrap = false;
+        go.SetActive(false);
+        return go;
+    }
+
     /// <summary>An icon that does not catch taps.</summary>
     public static Image Icon(GameObject parent, string name, string key, Color color, Vector2 anchor, Vector2 position, float size) =>
         PanelKit.Picture(parent, name, key, color, anchor, position, new Vector2(size));

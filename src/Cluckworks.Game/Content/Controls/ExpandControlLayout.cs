@@ -39,6 +39,7 @@ internal static class ExpandControlLayout
             new Vector2(250f, 84f));
         Bind(expand, control).OnClick.AddListener(expand.GameObject.GetComponent<ButtonExpandFarm>()!.OnButtonExpandFarmPressed);
         control.expandButtonZone = buttonZone;
+        control.bestBadge = ControlKit.BestBuyBadge(expand.GameObject, new Vector2(34f, 22f));
         // What the expansion brings, above the button: in an empty zone it is the way to the first line.
         var note = ControlKit.Card(buttonZone, "Hint", new Vector2(0.5f, 1f), new Vector2(0f, 96f), new Vector2(680f, 104f), 52f);
         var hint = PanelKit.Text(note.GameObject, "Text", UIExpandFarmController.MoreLinesHint, 50f, PanelKit.Ink);

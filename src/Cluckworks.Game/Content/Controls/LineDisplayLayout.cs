@@ -70,6 +70,17 @@ internal static class LineDisplayLayout
         income.OutlineWidth = 0f;
         controller.incomePerSecondText = income;
 
+        // The payback advice takes the income's row while the pointer rests on the display, so it stays
+        // inside the card and covers nothing else.
+        var payback = ControlKit.Caption(root, UpgradeButtonController.PaybackTextName, string.Empty, 48f, top,
+            new Vector2(18f, -64f), new Vector2(364f, 58f), TextAlign.MiddleLeft);
+        payback.AutoSize = true;
+        payback.MinFontSize = 32f;
+        payback.Color = PanelKit.GreenRim;
+        payback.OutlineWidth = 0f;
+        payback.GameObject.SetActive(false);
+        controller.paybackText = payback;
+
         controller.upgradeSlider = LevelBar(root);
 
         var star = ControlKit.Icon(root, "StageIllustration", "icon/star", Color.Clear, new Vector2(0f, 1f), new Vector2(-34f, 34f), 84f);
@@ -81,6 +92,10 @@ internal static class LineDisplayLayout
         }
 
         controller.buttonUpgrade = UpgradeButton(root, controller);
+
+        // In the card's top-right corner, clear of the level and income rows, reaching a little past the edge
+        // on the side where no other line's display stands.
+        controller.bestBadge = ControlKit.BestBuyBadge(root, new Vector2(36f, 10f));
         return controller;
     }
 

@@ -46,6 +46,7 @@ internal static class UnlockControlLayout
         unlock.statusSpriteList.AddRange([ControlKit.Affordable, ControlKit.Unaffordable]);
         button.OnClick.AddListener(unlock.OnButtonUnlockWorkerPressed);
         control.btnUnlockWorker = unlock;
+        control.bestBadge = ControlKit.BestBuyBadge(go, new Vector2(34f, 40f));
         return control;
     }
 }

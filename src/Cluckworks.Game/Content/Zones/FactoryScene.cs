@@ -7,7 +7,8 @@ namespace Cluckworks.Game;
 
 /// <summary>
 /// The gameplay scene: the main camera and the sun, the boost state, the products manager, packing, the
-/// cameras manager and, last, the zone manager, which builds the zone shown from its saved record.
+/// cameras manager, the zone manager, which builds the zone shown from its saved record, the missions and
+/// the payback advisor.
 /// </summary>
 public static class FactoryScene
 {
@@ -55,5 +56,6 @@ public static class FactoryScene
         maps.mapsList = ZoneTemplates.OwnZones();
         maps.otherMapsList = ZoneTemplates.OwnZones();
         scene.CreateObject("MissionController").AddComponent<MissionController>();
+        scene.CreateObject("PaybackAdvisor").AddComponent<PaybackAdvisorController>();
     }
 }

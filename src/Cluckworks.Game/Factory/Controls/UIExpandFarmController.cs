@@ -28,6 +28,9 @@ public sealed class UIExpandFarmController : KSComponent
     public GameObject? expandWaitZone;
     public Label? pendingTimer;
     public double diamondPrice = 15;
+
+    /// <summary>The advisor's tag on the expand button when the expansion is the purchase to make next.</summary>
+    public GameObject? bestBadge;
     public Label? diamondPriceToSkip;
 
     /// <summary>Minutes to wait.</summary>
@@ -41,6 +44,15 @@ public sealed class UIExpandFarmController : KSComponent
     private int _shownSeconds = -1;
 
     private string PositionName => CachedTransform.Parent?.GameObject.Name ?? string.Empty;
+
+    /// <summary>
+    /// The expansion stands for the zone level's first line, which comes when the wait ends (see
+    /// <see cref="ShowPurchaseButton"/>); otherwise it only opens room for the next unlock.
+    /// </summary>
+    public bool OpensLine => PositionName.Contains('1', StringComparison.Ordinal) && currentFarm is { canExpand: false };
+
+    /// <summary>The expand button is on show, so the expansion can be bought (not waiting, not done).</summary>
+    public bool OffersPurchase => expandButtonZone is { ActiveInHierarchy: true };
 
     protected override void Awake() => currentFarm ??= GameObject.GetComponentInParent<ZoneMapController>();
 

@@ -7,5 +7,8 @@ public sealed class UIUnlockWorker : KSComponent
 {
     public ButtonUnlockWorker? btnUnlockWorker;
 
+    /// <summary>The advisor's tag on the button when the new line is the purchase to make next.</summary>
+    public GameObject? bestBadge;
+
     protected override void Awake() => btnUnlockWorker ??= GameObject.GetComponentInChildren<ButtonUnlockWorker>(includeInactive: true);
 }

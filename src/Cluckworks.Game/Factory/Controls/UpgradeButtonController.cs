@@ -15,6 +15,7 @@ public sealed class UpgradeButtonController : KSComponent
     public const string LevelSliderName = "LevelSlider";
     public const string LevelTextName = "LevelText";
     public const string IncomeTextName = "IncomeText";
+    public const string PaybackTextName = "PaybackText";
 
     public GameObject? blastEffect;
 
@@ -27,6 +28,12 @@ public sealed class UpgradeButtonController : KSComponent
     public Label? incomePerSecondText;
     public UIButtonUpgrade? buttonUpgrade;
     public Image? StageIllustration;
+
+    /// <summary>The payback advice, shown in the income's place while the pointer rests on the display.</summary>
+    public Label? paybackText;
+
+    /// <summary>The advisor's tag on the line's purchase when it is the one to make next.</summary>
+    public GameObject? bestBadge;
 
     /// <summary>One look per stage, from stage 1 up; stage 0 shows no picture.</summary>
     public List<ControlSprite> StageIllustrationSpriteList = [];
@@ -109,6 +116,31 @@ public sealed class UpgradeButtonController : KSComponent
         }
 
         buttonUpgrade?.UpdateUIButtonUpgrade(worker);
+    }
+
+    /// <summary>The advice text in the income's row, or the income again for null.</summary>
+    public void ShowPayback(string? text)
+    {
+        if (paybackText is null)
+        {
+            return;
+        }
+
+        var show = text is not null;
+        if (show && paybackText.Text != text)
+        {
+            paybackText.Text = text!;
+        }
+
+        if (paybackText.GameObject.ActiveSelf != show)
+        {
+            paybackText.GameObject.SetActive(show);
+        }
+
+        if (incomePerSecondText is not null && incomePerSecondText.GameObject.ActiveSelf == show)
+        {
+            incomePerSecondText.GameObject.SetActive(!show);
+        }
     }
 
     /// <summary>The line's intro: the display grows in.</summary>

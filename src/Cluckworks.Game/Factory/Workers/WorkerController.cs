@@ -63,9 +63,11 @@ public sealed class WorkerController : KSComponent
     public double MoneyPerProduct => WorkerEconomy.MoneyPerProduct(Level, Stage, workerSaveData.currentLevelBonusByCardFlip,
         GlobalOrder, ResearchRates.ShownZoneRate(ResearchRates.ProductPrice), BuffController.PriceCoefficient);
 
-    public double RealIncome => WorkerEconomy.RealIncome(Level, Stage, Order, workerSaveData.currentLevelBonusByCardFlip,
-        GlobalOrder, ResearchRates.ShownZoneRate(ResearchRates.ProductPrice), ResearchRates.ShownZoneRate(ResearchRates.LineEfficiency),
-        BuffController.EfficiencyCoefficient, BuffController.PriceCoefficient);
+    public double RealIncome => RealIncomeAt(IncomeRates.Shown, Level, Stage);
+
+    /// <summary>The line's income at another level and stage, as its formula would give it at <paramref name="rates"/>.</summary>
+    public double RealIncomeAt(in IncomeRates rates, int level, int stage) =>
+        rates.RealIncome(level, stage, Order, workerSaveData.currentLevelBonusByCardFlip, GlobalOrder);
 
     public float ProduceFrequency => WorkerEconomy.ProduceFrequency(MoneyPerProduct, RealIncome);
 

@@ -6,7 +6,8 @@ namespace Cluckworks.Game;
 
 /// <summary>
 /// Sound, music and vibration switches. A switch takes effect at once (the sound player and the haptics
-/// listen for the setting change) and is saved with the game, so it holds after a restart. Where the
+/// listen for the setting change) and is saved with the game, so it holds after a restart. The best-buy
+/// switch turns the payback advice off or on; it is a preference of its own (<see cref="PaybackPreference"/>). Where the
 /// platform lets the player settle the network (the desktop), the card offers that choice too, which the
 /// platform keeps; it lists the keyboard's shortcuts, and its corner button opens the statistics.
 /// </summary>
@@ -43,6 +44,11 @@ public sealed class PopupSetting : SinglePanel<PopupSetting>
     public Image? soundBackground { get; set; }
     public Image? musicBackground { get; set; }
 
+    /// <summary>The payback advice's switch: the badge on the purchase to make next and the "pays back in" text.</summary>
+    public Button? btnAdvice { get; set; }
+    public GameObject? adviceOn { get; set; }
+    public GameObject? adviceOff { get; set; }
+
     /// <summary>The network choice; hidden where the platform's network is not the player's to choose.</summary>
     public GameObject? networkRow { get; set; }
     public Button? btnNetworkAuto { get; set; }
@@ -66,6 +72,7 @@ public sealed class PopupSetting : SinglePanel<PopupSetting>
         Bind(btnSound, ToggleSound);
         Bind(btnMusic, ToggleMusic);
         Bind(btnVibrate, ToggleHaptic);
+        Bind(btnAdvice, ToggleAdvice);
         Bind(btnNetworkAuto, () => ChooseNetwork(NetworkChoice.Auto));
         Bind(btnNetworkOnline, () => ChooseNetwork(NetworkChoice.Online));
         Bind(btnNetworkOffline, () => ChooseNetwork(NetworkChoice.Offline));
@@ -108,6 +115,14 @@ public sealed class PopupSetting : SinglePanel<PopupSetting>
         KSVibrate.Haptic(HapticPattern.RigidImpact);
     });
 
+    /// <summary>Turns the payback advice off or on; the advisor follows on its next frame.</summary>
+    public void ToggleAdvice()
+    {
+        PaybackPreference.Set(!PaybackPreference.IsOn);
+        Refresh();
+        AudioAssistant.Shot(TYPE_SOUND.BUTTON);
+    }
+
     /// <summary>Settles how the game decides whether it is online; the platform keeps the choice.</summary>
     public void ChooseNetwork(NetworkChoice choice)
     {
@@ -139,6 +154,7 @@ public sealed class PopupSetting : SinglePanel<PopupSetting>
     private void Refresh()
     {
         RefreshNetwork();
+        Show(adviceOn, adviceOff, PaybackPreference.IsOn);
         if (GM?.Data.Setting is not { } s)
         {
             return;

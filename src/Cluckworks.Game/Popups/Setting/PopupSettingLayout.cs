@@ -5,10 +5,10 @@ using Cluckworks.Engine.Ui;
 namespace Cluckworks.Game;
 
 /// <summary>
-/// The settings card: three tiles side by side (sound, music, vibration), each with its picture, its name
-/// and an on/off switch; the network choice; and the keyboard's shortcuts. The round button on the card's
-/// top-left corner, a twin of the close button, opens the statistics. Short enough for a landscape window of
-/// 1280 × 720.
+/// The settings card: four tiles side by side (sound, music, vibration, the best-buy advice), each with its
+/// picture, its name and an on/off switch; the network choice; and the keyboard's shortcuts. The round button
+/// on the card's top-left corner, a twin of the close button, opens the statistics. Short enough for a
+/// landscape window of 1280 × 720.
 /// </summary>
 public static class PopupSettingLayout
 {
@@ -35,7 +35,8 @@ public static class PopupSettingLayout
     private const float InnerWidth = 780f;
     private const float TilesTop = -100f;
     private const float TilesHeight = 232f;
-    private const float TileWidth = 240f;
+    private const float TileWidth = 180f;
+    private const float TileGap = 16f;
     private const float NetworkTop = -348f;
     private const float NetworkHeight = 96f;
     private const float KeysTop = -460f;
@@ -55,6 +56,7 @@ public static class PopupSettingLayout
         var sound = Tile(inner.GameObject, 0, "Sound", "icon/speaker", Color.FromHex("#3FA7E0"));
         var music = Tile(inner.GameObject, 1, "Music", "icon/note", Color.FromHex("#F0708F"));
         var vibrate = Tile(inner.GameObject, 2, "Vibration", "icon/vibrate", Color.FromHex("#8A5CF6"));
+        var advice = Tile(inner.GameObject, 3, "BestBuy", "icon/star", PanelKit.Green, "Best buy");
 
         var network = Inset(card, "NetworkRow", NetworkTop, NetworkHeight).GameObject;
         var networkName = PanelKit.Text(network, "Name", "Network", 46f, PanelKit.Ink);
@@ -101,6 +103,9 @@ public static class PopupSettingLayout
             vibrateOnImage = vibrate.OnImage,
             vibrateOff = vibrate.Off,
             vibrateOffImage = vibrate.OffImage,
+            btnAdvice = advice.Button,
+            adviceOn = advice.On,
+            adviceOff = advice.Off,
             networkRow = network,
             btnNetworkAuto = auto.Button,
             networkAutoBackground = auto.Face,
@@ -122,18 +127,22 @@ public static class PopupSettingLayout
         return image;
     }
 
-    private static Switch Tile(GameObject inner, int index, string name, string icon, Color color)
+    private static Switch Tile(GameObject inner, int index, string name, string icon, Color color, string? caption = null)
     {
-        var tile = PanelKit.Element(inner, name + "Row", Top, new Vector2((index - 1) * (TileWidth + 20f), 0f), new Vector2(TileWidth, TilesHeight));
+        var tile = PanelKit.Element(inner, name + "Row", Top,
+            new Vector2((index - 1.5f) * (TileWidth + TileGap), 0f), new Vector2(TileWidth, TilesHeight));
         var disc = PanelKit.Picture(tile, "Icon", "circle", color, Top, new Vector2(0f, -14f), new Vector2(86f, 86f));
         disc.OutlineColor = Color.White;
         disc.OutlineWidth = 6f;
         PanelKit.Picture(disc.GameObject, "Picture", icon, Color.White, Middle, Vector2.Zero, new Vector2(56f, 56f));
-        var label = PanelKit.Text(tile, "Name", name, 42f, PanelKit.Ink);
+        var label = PanelKit.Text(tile, "Name", caption ?? name, 42f, PanelKit.Ink);
         label.RectTransform.AnchorAt(Top, new Vector2(0f, -102f), new Vector2(TileWidth, 52f));
+        label.WordWrap = false;
+        label.AutoSize = true;
+        label.MinFontSize = 30f;
 
         // The switch: a pill that is green with its knob on the right when on, sand with the knob on the left when off.
-        var pill = PanelKit.Element(tile, name + "Switch", Top, new Vector2(0f, -158f), new Vector2(190f, 64f));
+        var pill = PanelKit.Element(tile, name + "Switch", Top, new Vector2(0f, -158f), new Vector2(168f, 64f));
         var background = pill.AddComponent<Image>();
         background.SpriteKey = "panel";
         background.Color = Color.Clear;

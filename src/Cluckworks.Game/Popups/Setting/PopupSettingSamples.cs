@@ -12,6 +12,8 @@ public static class PopupSettingSamples
                 s.Sound = s.Music = s.Haptic = 0;
             }
 
+            PaybackPreference.Set(false);
+
             PopupSetting.Show();
         });
         foreach (var (suffix, holiday) in PanelSamples.Seasons)

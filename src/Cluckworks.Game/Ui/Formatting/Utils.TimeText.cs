@@ -49,5 +49,28 @@ public static partial class Utils
         return string.Format(CultureInfo.InvariantCulture, "{0}h {1:00}m", minutes / 60, minutes % 60);
     }
 
+    /// <summary>The longest span <see cref="ToShortDurationText"/> writes out: about eleven years.</summary>
+    private const double LongestShortDuration = 99_999 * 3600d;
+
+    /// <summary>
+    /// A short length of time for advice: 45s, 2m 10s, 1h 05m (the hours not wrapped at a day). Seconds are
+    /// rounded up, so what is under a second reads 1s, never 0s; anything past 99,999 hours reads as that.
+    /// </summary>
+    public static string ToShortDurationText(double seconds)
+    {
+        var whole = double.IsNaN(seconds) ? 1 : (long)Math.Ceiling(Math.Clamp(seconds, 1, LongestShortDuration));
+        if (whole < 60)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "{0}s", whole);
+        }
+
+        if (whole < 3600)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "{0}m {1:00}s", whole / 60, whole % 60);
+        }
+
+        return ToHourMinuteText(TimeSpan.FromSeconds(whole));
+    }
+
     private static TimeSpan NotNegative(TimeSpan span) => span < TimeSpan.Zero ? TimeSpan.Zero : span;
 }

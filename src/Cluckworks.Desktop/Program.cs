@@ -96,6 +96,7 @@ internal static class Program
         var display = new WindowDisplaySettings();
         var clock = new SystemClock();
         var pacer = new FramePacer();
+        CodeWarmUp.Start();
         var ok = true;
         string? report = null;
         try

@@ -33,6 +33,20 @@ internal sealed class GameHost : IDisposable
 
     private static readonly Raylib_cs.Color Backdrop = new(191, 227, 255, 255);
 
+    /// <summary>The characters of the workers' figures (and of the boosts' "x2").</summary>
+    private const string FigureCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789x";
+
+    /// <summary>
+    /// Bold text up to this size (reference units) and plain text up to this one covers all but the largest
+    /// numbers and titles, which are made when first drawn.
+    /// </summary>
+    private const float WarmBoldUpTo = 96f;
+    private const float WarmPlainUpTo = 56f;
+
+    // Each handing-over to the GPU takes well under a millisecond.
+    private const int WarmedFacesPerFrame = 2;
+    private const int WarmedFiguresPerFrame = 4;
+
     private readonly World _world;
     private readonly GameWindow _window;
     private readonly WindowDisplaySettings _display;
@@ -61,6 +75,7 @@ internal sealed class GameHost : IDisposable
         _scene = new SceneRenderer(_fonts, _ui, _targets);
         _events = new WindowEvents(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         InputReader.Read(world.Input);
+        WarmUp();
     }
 
     /// <summary>The figures of the run, after <see cref="Run"/>.</summary>
@@ -130,6 +145,8 @@ internal sealed class GameHost : IDisposable
             Raylib.EndDrawing();
             _pacer.PartDone(FramePart.Present, presentStart);
             _ui.EndFrame();
+            _fonts.AdoptWarmed(WarmedFacesPerFrame);
+            _scene.Meshes.AdoptWarmed(WarmedFiguresPerFrame);
             _world.EndFrame();
             _window.AfterFrame();
             _pacer.EndFrame(_display.TargetFrameRate);
@@ -176,6 +193,26 @@ internal sealed class GameHost : IDisposable
         _targets.Dispose();
         _fonts.Dispose();
     }
+
+    /// <summary>
+    /// Starts making, off the drawing thread, what the factory's first frame would otherwise make in one go:
+    /// the faces of the text sizes the interface uses at this window's size and the workers' glyph
+    /// figures. They are made while the splash shows and handed to the GPU a few a frame.
+    /// </summary>
+    private void WarmUp()
+    {
+        // The screen canvases' scale: 1080 × 1920 matched half by width, half by height.
+        var width = Math.Max(Raylib.GetScreenWidth(), 1);
+        var height = Math.Max(Raylib.GetScreenHeight(), 1);
+        var density = MathF.Max(Raylib.GetRenderWidth() / (float)width, 1f);
+        var pixels = MathF.Sqrt(width / 1080f * (height / 1920f)) * _fonts.SizeScale * density;
+        var faces = FontLibrary.SizesUpTo(WarmBoldUpTo * pixels).Select(static size => (true, size))
+            .Concat(FontLibrary.SizesUpTo(WarmPlainUpTo * pixels).Select(static size => (false, size)))
+            .ToList();
+        _fonts.WarmUp(faces);
+        _scene.Meshes.WarmUp(FigureCharacters);
+    }
+
 
     private void Draw()
     {

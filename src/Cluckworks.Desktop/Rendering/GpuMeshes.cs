@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Cluckworks.Desktop.Ui;
 using Cluckworks.Engine.Rendering;
 using Raylib_cs;
@@ -7,7 +8,7 @@ namespace Cluckworks.Desktop.Rendering;
 
 /// <summary>
 /// The uploaded meshes: one per primitive shape, made at start, and one per glyph character, made the first
-/// time a figure of that character is drawn.
+/// time a figure of that character is drawn, or ahead of it by <see cref="WarmUp"/>.
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
@@ -17,6 +18,9 @@ internal sealed class GpuMeshes : IDisposable
     private readonly FontLibrary _fonts;
     private readonly Dictionary<MeshShape, RlMesh> _shapes = [];
     private readonly Dictionary<char, RlMesh> _glyphs = [];
+    private readonly ConcurrentQueue<(char Character, MeshData? Data)> _warmed = new();
+    private Thread? _warmer;
+    private volatile bool _disposed;
 
     public GpuMeshes(FontLibrary fonts)
     {
@@ -39,18 +43,73 @@ internal sealed class GpuMeshes : IDisposable
 
         if (!_glyphs.TryGetValue(mesh.Character, out var gpu))
         {
-            var data = _fonts.Rasterise(mesh.Character, GlyphRaster) is { } bitmap ? GlyphMeshBuilder.Build(bitmap) : null;
-
-            // A character the font cannot draw still shows as a block rather than nothing.
-            gpu = data is { TriangleCount: > 0 } ? Upload(data) : _shapes[MeshShape.Box];
-            _glyphs[mesh.Character] = gpu;
+            gpu = Adopt(mesh.Character, Trace(mesh.Character));
         }
 
         return gpu;
     }
 
+    /// <summary>
+    /// Traces the figures of <paramref name="characters"/> on a background thread (rasterising and tracing
+    /// are the dear part); <see cref="AdoptWarmed"/> uploads them a few a frame. A figure drawn before its
+    /// turn is made at once as before.
+    /// </summary>
+    public void WarmUp(string characters)
+    {
+        ArgumentNullException.ThrowIfNull(characters);
+        if (!_fonts.HasTrueType || _warmer is not null)
+        {
+            return;
+        }
+
+        var wanted = characters.Distinct().Where(c => !_glyphs.ContainsKey(c)).ToArray();
+        _warmer = new Thread(() =>
+        {
+            foreach (var c in wanted)
+            {
+                if (_disposed)
+                {
+                    return;
+                }
+
+                _warmed.Enqueue((c, Trace(c)));
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Figure warm-up",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        _warmer.Start();
+    }
+
+    /// <summary>Uploads up to <paramref name="most"/> traced figures; call on the drawing thread.</summary>
+    public void AdoptWarmed(int most)
+    {
+        for (var i = 0; i < most && _warmed.TryDequeue(out var traced); i++)
+        {
+            if (!_glyphs.ContainsKey(traced.Character))
+            {
+                Adopt(traced.Character, traced.Data);
+            }
+        }
+    }
+
+    private MeshData? Trace(char character) =>
+        _fonts.Rasterise(character, GlyphRaster) is { } bitmap ? GlyphMeshBuilder.Build(bitmap) : null;
+
+    private RlMesh Adopt(char character, MeshData? data)
+    {
+        // A character the font cannot draw still shows as a block rather than nothing.
+        var gpu = data is { TriangleCount: > 0 } ? Upload(data) : _shapes[MeshShape.Box];
+        _glyphs[character] = gpu;
+        return gpu;
+    }
+
     public void Dispose()
     {
+        _disposed = true;
+        _warmer?.Join();
         foreach (var m in _glyphs.Values)
         {
             if (m.VaoId != _shapes[MeshShape.Box].VaoId)

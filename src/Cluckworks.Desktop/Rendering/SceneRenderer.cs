@@ -19,6 +19,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader _shader = new();
     private readonly GpuMeshes _meshes;
+
+    /// <summary>The uploaded meshes, for warming the glyph figures up ahead of their first draw.</summary>
+    internal GpuMeshes Meshes => _meshes;
     private readonly EffectRenderer _effects = new();
     private readonly UiRenderer _ui;
     private readonly RenderTargets _targets;

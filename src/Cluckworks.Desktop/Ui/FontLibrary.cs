@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Cluckworks.Desktop.Rendering;
 using Raylib_cs;
 
@@ -17,6 +18,9 @@ internal sealed unsafe class FontLibrary : IDisposable
     // Sizes above this are for big numbers and titles; they get the ASCII set only to keep their atlases small.
     private const int LargeSetFrom = 100;
 
+    // Room round each glyph in the atlas, as raylib's own loader keeps it.
+    private const int GlyphPadding = 4;
+
     /// <summary>
     /// Where capitals stand, as a share of the size asked for, in the sans-serif faces the layouts were made
     /// with; a face whose capitals are smaller or larger in its own box is drawn that much larger or smaller.
@@ -30,7 +34,10 @@ internal sealed unsafe class FontLibrary : IDisposable
     private readonly Dictionary<(bool Bold, int Size), FontFace> _faces = [];
     private readonly int[] _fullSet;
     private readonly int[] _asciiSet;
+    private readonly ConcurrentQueue<Baked> _warmed = new();
     private FontFace? _fallback;
+    private Thread? _warmer;
+    private volatile bool _disposed;
 
     public FontLibrary()
     {
@@ -71,16 +78,78 @@ internal sealed unsafe class FontLibrary : IDisposable
         var size = Bucket(pixelSize);
         if (!_faces.TryGetValue((bold, size), out var face))
         {
-            var data = bold ? _bold! : _regular!;
-            var set = size >= LargeSetFrom ? _asciiSet : _fullSet;
-            var font = Raylib.LoadFontFromMemory(".ttf", data, size, set, set.Length);
-            Premultiply(ref font);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            face = FontFace.From(font, owned: true);
+            face = Upload(Bake(bold, size));
             _faces[(bold, size)] = face;
         }
 
         return face;
+    }
+
+    /// <summary>
+    /// The sizes of the ladder from the smallest up to the bucket of <paramref name="largest"/> pixels, for
+    /// warming up.
+    /// </summary>
+    public static IEnumerable<int> SizesUpTo(float largest)
+    {
+        var top = Bucket(largest);
+        for (var size = (float)Smallest; ; size = MathF.Ceiling(size * Step))
+        {
+            yield return (int)MathF.Min(size, top);
+            if (size >= top)
+            {
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Makes the faces of <paramref name="faces"/> ahead of their first use: each atlas is rasterised on a
+    /// background thread and handed to the GPU, a couple a frame, by <see cref="AdoptWarmed"/>. A face asked
+    /// for before its turn is made at once as before, and its warmed twin let go.
+    /// </summary>
+    public void WarmUp(IReadOnlyList<(bool Bold, int Size)> faces)
+    {
+        ArgumentNullException.ThrowIfNull(faces);
+        if (!HasTrueType || _warmer is not null)
+        {
+            return;
+        }
+
+        var wanted = faces.Where(f => !_faces.ContainsKey(f)).Distinct().ToArray();
+        _warmer = new Thread(() =>
+        {
+            foreach (var (bold, size) in wanted)
+            {
+                if (_disposed)
+                {
+                    return;
+                }
+
+                _warmed.Enqueue(Bake(bold, size));
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Font warm-up",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        _warmer.Start();
+    }
+
+    /// <summary>Hands up to <paramref name="most"/> warmed atlases to the GPU; call on the drawing thread.</summary>
+    public void AdoptWarmed(int most)
+    {
+        for (var i = 0; i < most && _warmed.TryDequeue(out var baked); i++)
+        {
+            if (_faces.ContainsKey((baked.Bold, baked.Size)))
+            {
+                baked.Free();
+            }
+            else
+            {
+                _faces[(baked.Bold, baked.Size)] = Upload(baked);
+            }
+        }
     }
 
     /// <summary>Coverage of one character of the bold face at <paramref name="pixelSize"/>, for glyph figures.</summary>
@@ -121,6 +190,13 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     public void Dispose()
     {
+        _disposed = true;
+        _warmer?.Join();
+        while (_warmed.TryDequeue(out var baked))
+        {
+            baked.Free();
+        }
+
         foreach (var face in _faces.Values)
         {
             face.Dispose();
@@ -130,16 +206,51 @@ internal sealed unsafe class FontLibrary : IDisposable
     }
 
     /// <summary>
-    /// The atlas comes white with coverage in alpha; the interface blends premultiplied colour, so its
-    /// colour is scaled by the coverage once here.
+    /// The part of a face that needs no GPU, safe on any thread: the glyphs rasterised and packed into one
+    /// atlas picture, white with the coverage in alpha, premultiplied once here (the interface blends
+    /// premultiplied colour).
     /// </summary>
-    private static void Premultiply(ref Font font)
+    private Baked Bake(bool bold, int size)
     {
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageAlphaPremultiply(ref image);
-        Raylib.UnloadTexture(font.Texture);
-        font.Texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        var data = bold ? _bold! : _regular!;
+        var set = size >= LargeSetFrom ? _asciiSet : _fullSet;
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = set)
+        {
+            var glyphs = Raylib.LoadFontData(bytes, data.Length, size, codepoints, set.Length, FontType.Default);
+            if (glyphs is null)
+            {
+                return new Baked(bold, size, null, null, 0, default);
+            }
+
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, set.Length, size, GlyphPadding, 0);
+            Raylib.ImageAlphaPremultiply(ref atlas);
+            return new Baked(bold, size, glyphs, recs, set.Length, atlas);
+        }
+    }
+
+    /// <summary>Gives a baked atlas its texture and makes the face; on the drawing thread.</summary>
+    private static FontFace Upload(Baked baked)
+    {
+        if (baked.Glyphs is null)
+        {
+            // The face could not be read at this size: raylib's own font stands in.
+            return FontFace.From(Raylib.GetFontDefault(), owned: false);
+        }
+
+        var font = new Font
+        {
+            BaseSize = baked.Size,
+            GlyphCount = baked.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = baked.Glyphs,
+            Recs = baked.Recs,
+            Texture = Raylib.LoadTextureFromImage(baked.Atlas),
+        };
+        Raylib.UnloadImage(baked.Atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return FontFace.From(font, owned: true);
     }
 
     internal static int Bucket(float pixelSize)
@@ -187,6 +298,32 @@ internal sealed unsafe class FontLibrary : IDisposable
         catch (UnauthorizedAccessException)
         {
             return null;
+        }
+    }
+
+    /// <summary>A face rasterised but not yet on the GPU (raylib's own allocations, freed by it).</summary>
+    private sealed class Baked(bool bold, int size, GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    {
+        public bool Bold { get; } = bold;
+
+        public int Size { get; } = size;
+
+        public GlyphInfo* Glyphs { get; } = glyphs;
+
+        public Rectangle* Recs { get; } = recs;
+
+        public int Count { get; } = count;
+
+        public Image Atlas { get; } = atlas;
+
+        public void Free()
+        {
+            if (Glyphs is not null)
+            {
+                Raylib.UnloadFontData(Glyphs, Count);
+                Raylib.MemFree(Recs);
+                Raylib.UnloadImage(Atlas);
+            }
         }
     }
 }

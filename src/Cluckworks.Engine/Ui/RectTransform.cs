@@ -73,6 +73,20 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>
+    /// The rectangle in its parent's space (the parent's pivot at the origin), as the anchors, the anchored
+    /// position and the size place it, before its own scale and rotation.
+    /// </summary>
+    public Rect RectInParent
+    {
+        get
+        {
+            var r = Rect;
+            var at = AnchorReference() + _anchoredPosition;
+            return new Rect(r.X + at.X, r.Y + at.Y, r.Width, r.Height);
+        }
+    }
+
     /// <summary>Actual size in canvas units. Setting it keeps the anchors and changes the size delta.</summary>
     public Vector2 Size
     {

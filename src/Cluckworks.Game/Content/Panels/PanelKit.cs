@@ -44,10 +44,25 @@ public static class PanelKit
     {
         var group = Fullscreen(panel);
         var dim = Backdrop(panel, "CloseBG", Dim).AddComponent<Button>();
-        var card = Element(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), size);
-        Card(card);
+        var card = FittedCard(panel, new Vector2(0f, 40f), size);
         var titleLabel = Ribbon(card, title, ribbon, ribbonRim);
         return new PopupParts(group, dim, card, titleLabel, CloseButton(card));
+    }
+
+    /// <summary>
+    /// The cream card of a popup, <paramref name="position"/> from the panel's middle, standing in a "Fit"
+    /// stretched over the panel (<see cref="UIFitToCanvas"/>): every card is built here, so every card, with
+    /// its ribbon, close button and seasonal strip, stays inside the window and above the ad banner, shrunk
+    /// on a window too short for it (a landscape one).
+    /// </summary>
+    public static GameObject FittedCard(GameObject panel, Vector2 position, Vector2 size)
+    {
+        var fit = Element(panel, "Fit");
+        fit.RectTransform.Stretch();
+        var card = Element(fit, "Card", new Vector2(0.5f, 0.5f), position, size);
+        Card(card);
+        fit.AddComponent(new UIFitToCanvas { content = card.RectTransform });
+        return card;
     }
 
     /// <summary>A darkened backdrop over the whole screen that catches taps (a button, when asked for one).</summary>

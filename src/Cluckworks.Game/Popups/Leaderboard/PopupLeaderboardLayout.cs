@@ -36,12 +36,7 @@ public static class PopupLeaderboardLayout
     {
         var group = PanelKit.Fullscreen(go);
         var dim = PanelKit.Backdrop(go, "CloseBG", PanelKit.Dim).AddComponent<Button>();
-        var fit = PanelKit.Element(go, "Fit");
-        fit.RectTransform.Stretch();
-        // The ribbon and the close button stand out over the card's top edge, so the fit keeps room for them.
-        fit.AddComponent(new UIFitToCanvas { designSize = CardSize + new Vector2(60f, 112f) });
-        var card = PanelKit.Element(fit, "Card", Middle, new Vector2(0f, -20f), CardSize);
-        PanelKit.Card(card);
+        var card = PanelKit.FittedCard(go, new Vector2(0f, -20f), CardSize);
         var title = PanelKit.Ribbon(card, PopupLeaderboard.Title, PanelKit.Gold, MetalRims[0], 600f);
         PanelKit.Picture(title.Transform.Parent!.GameObject, "Cup", "icon/cup", Color.White, Left, new Vector2(24f, 6f), new Vector2(92f, 92f));
 

@@ -15,8 +15,7 @@ public static class PopupNoInternetLayout
     {
         var group = PanelKit.Fullscreen(go);
         PanelKit.Backdrop(go, "Dim", PanelKit.Dim);
-        var card = PanelKit.Element(go, "Card", Middle, new Vector2(0f, 40f), new Vector2(840f, 660f));
-        PanelKit.Card(card);
+        var card = PanelKit.FittedCard(go, new Vector2(0f, 40f), new Vector2(840f, 660f));
         PanelKit.Ribbon(card, "No Internet!", PanelKit.Warning, PanelKit.WarningRim);
 
         SignalBars(card);

@@ -18,13 +18,6 @@ public static class PopupOfflineMoneyLayout
         var look = SeasonLook.Plain;
         var frame = PanelKit.PopupFrame(go, "Welcome Back!", CardSize, look.Ribbon, look.RibbonRim);
         var card = frame.Card;
-        // A landscape window is shorter than the card: the card stands in a fit that scales it down to the
-        // window, keeping room for the ribbon and the close button over its top edge, and for the ad banner's
-        // strip along the bottom (the card stands in the middle, so the room is kept at both edges).
-        var fit = PanelKit.Element(go, "Fit");
-        fit.RectTransform.Stretch();
-        fit.AddComponent(new UIFitToCanvas { designSize = CardSize + new Vector2(60f, 112f + 360f) });
-        card.Transform.SetParent(fit.Transform, worldPositionStays: false);
         var behind = RewardPopupKit.BehindDecoration(card);
 
         // Both faces fill the same place, from under the ribbon down to the offer buttons.

@@ -45,12 +45,8 @@ public static class PopupStatisticsLayout
     {
         var group = PanelKit.Fullscreen(go);
         var dim = PanelKit.Backdrop(go, "CloseBG", PanelKit.Dim).AddComponent<Button>();
-        var fit = PanelKit.Element(go, "Fit");
-        fit.RectTransform.Stretch();
-        // The ribbon and the close button stand out over the card's top edge, so the fit keeps room for them.
-        fit.AddComponent(new UIFitToCanvas { designSize = CardSize + new Vector2(60f, 112f) });
-        var card = PanelKit.Element(fit, "Card", Middle, new Vector2(0f, -20f), CardSize);
-        PanelKit.Card(card);
+        // The fit measures the card with its ribbon and close button, which stand out over its top edge.
+        var card = PanelKit.FittedCard(go, new Vector2(0f, -20f), CardSize);
         var look = SeasonLook.Plain;
         var title = PanelKit.Ribbon(card, PopupStatistics.Title, look.Ribbon, look.RibbonRim);
 

@@ -5,6 +5,8 @@ namespace Cluckworks.Game;
 
 public sealed partial class PlayScreen
 {
+    private GameObject? _revenueTag;
+
     /// <summary>
     /// The rectangles, in window pixels, that the screen's own elements take over the factory: the banner's
     /// strip, the balances bar, the rank and gift buttons, the temporary buttons of both columns, the zone
@@ -39,7 +41,8 @@ public sealed partial class PlayScreen
         {
             Add(into, collect);
             Add(into, collectButtonImage?.GameObject);
-            Add(into, collect.Transform.Find("Revenue")?.GameObject);
+            _revenueTag ??= collect.Transform.Find("Revenue")?.GameObject;
+            Add(into, _revenueTag);
         }
 
         if (tutorialContainer is { ActiveInHierarchy: true } guide)

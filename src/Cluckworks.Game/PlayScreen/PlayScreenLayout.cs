@@ -636,7 +636,7 @@ public static class PlayScreenLayout
     {
         go.RectTransform.AnchorAt(Middle, Vector2.Zero, new Vector2(10f, 10f));
         // Captions stay between the balances bar and the feature bar.
-        var tutorial = new UITutorial { TopInset = TopBarHeight, BottomInset = BottomBarHeight };
+        var tutorial = new UITutorial { TopInset = TopBarHeight, BottomInset = BottomBarHeight, LiftedSideInset = Margin + CornerRoom };
         (tutorial.fingerImage, tutorial.descriptionBox, tutorial.descriptionText) = FingerSide(go, "Top", new Vector2(0f, 190f), new Vector2(0f, 330f));
         (tutorial.fingerImageRight, tutorial.descriptionBoxRight, tutorial.descriptionTextRight) = FingerSide(go, "Right", new Vector2(170f, 0f), new Vector2(350f, -150f));
         (tutorial.fingerImageLeft, tutorial.descriptionBoxLeft, tutorial.descriptionTextLeft) = FingerSide(go, "Left", new Vector2(-170f, 0f), new Vector2(-350f, -150f));

@@ -77,6 +77,9 @@ public sealed class UITutorial : KSComponent
     /// <summary>Reference units at the foot of the screen a caption keeps clear of (the feature bar); the finger may point into them.</summary>
     public float BottomInset { get; set; }
 
+    /// <summary>What the screen's side columns take at each edge, in reference units, for a caption lifted over the zone for sale.</summary>
+    public float LiftedSideInset { get; set; }
+
     /// <summary>An element of the screen the caption must not cover while it shows (the zone for sale).</summary>
     public GameObject? Avoid { get; set; }
 
@@ -245,11 +248,6 @@ public sealed class UITutorial : KSComponent
                 return false;
             }
 
-            if (Avoid is { ActiveInHierarchy: true, Transform: RectTransform avoid }
-                && avoid.GetWorldBounds().Overlaps(new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y)))
-            {
-                return false;
-            }
         }
 
         return true;
@@ -289,6 +287,35 @@ public sealed class UITutorial : KSComponent
         if (shift != 0f && scale > 0f)
         {
             rect.AnchoredPosition += new Vector2(shift / scale, 0f);
+        }
+
+        // Over the zone for sale, the caption rises clear of the card when the room under the top bar allows.
+        if (Avoid is { ActiveInHierarchy: true, Transform: RectTransform avoid } && scale > 0f)
+        {
+            var card = avoid.GetWorldBounds();
+            // Clear of the card and of its own finger, which it would otherwise slide over.
+            var floor = card.YMax;
+            if (_shown is { } side && FingerOf(side) is { ActiveInHierarchy: true, Transform: RectTransform finger })
+            {
+                floor = MathF.Max(floor, finger.GetWorldBounds().YMax);
+            }
+
+            var lift = floor + margin - min.Y;
+            var top = bounds.Top - (TopInset * bounds.Scale);
+            if (card.Overlaps(new Rect(min.X + shift, min.Y, max.X - min.X, max.Y - min.Y)) && max.Y + lift <= top)
+            {
+                // Up there the screen's side columns stand beside it: it keeps between them when it can.
+                var inset = LiftedSideInset * bounds.Scale;
+                var left = min.X + shift;
+                var right = max.X + shift;
+                var across = 0f;
+                if (right - left <= bounds.Right - bounds.Left - (2f * inset))
+                {
+                    across = right > bounds.Right - inset ? bounds.Right - inset - right : left < bounds.Left + inset ? bounds.Left + inset - left : 0f;
+                }
+
+                rect.AnchoredPosition += new Vector2(across / scale, lift / scale);
+            }
         }
     }
 }

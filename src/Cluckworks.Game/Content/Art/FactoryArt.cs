@@ -38,6 +38,9 @@ public static class FactoryArt
     /// <summary>Width of the main conveyor's belt (along X).</summary>
     public const float MainBeltWidth = 1.2f;
 
+    /// <summary>Height of a packing box at full size, from its bottom (its origin) to its rim.</summary>
+    public const float BoxHeight = PackingBox.Height;
+
     /// <summary>Number of product slots in a box.</summary>
     public const int BoxSlotCount = 24;
 

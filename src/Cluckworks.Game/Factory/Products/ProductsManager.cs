@@ -17,9 +17,17 @@ public sealed class ProductsManager : KSComponent
     public float accumulateFactor = 0.5f;
     public float multiplierFactorAtNovice = 0.33f;
 
+    /// <summary>The least gap between two products drawn on one belt: a product is half a unit long and its pile a little taller, so a clear gap shows between piles.</summary>
+    public float minimumProductSpacing = 1f;
+
     private readonly List<AccumulationInfo> _productAcumulationList = [];
 
+    private BeltSpacing? _spacing;
+
     public IReadOnlyList<AccumulationInfo> Accumulations => _productAcumulationList;
+
+    /// <summary>Which products on the belts are drawn.</summary>
+    public BeltSpacing Spacing => _spacing ??= new BeltSpacing(minimumProductSpacing);
 
     protected override void Awake() => Instance = this;
 

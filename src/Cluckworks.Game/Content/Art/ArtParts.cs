@@ -23,11 +23,9 @@ public sealed record ConveyorParts(GameObject Root, MeshRenderer Body, MeshRende
 
 /// <summary>
 /// A product's look: its "Look" group, the renderers whose material turns gold for a golden product (the
-/// main one first) and their normal materials, in the same order, and the extra pieces of its pile (hidden,
-/// the second piece first), shown when one product on a crowded belt stands for several.
+/// main one first) and their normal materials, in the same order.
 /// </summary>
-public sealed record ProductLook(GameObject Root, IReadOnlyList<MeshRenderer> Renderers, IReadOnlyList<Material> NormalMaterials,
-    IReadOnlyList<GameObject> Pile);
+public sealed record ProductLook(GameObject Root, IReadOnlyList<MeshRenderer> Renderers, IReadOnlyList<Material> NormalMaterials);
 
 /// <summary>The packing box: root, "ProductContainer" with its slots in filling order, the animator and the catch burst.</summary>
 public sealed record BoxParts(GameObject Root, Transform ProductContainer, IReadOnlyList<Transform> Slots,

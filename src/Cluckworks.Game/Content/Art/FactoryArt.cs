@@ -128,6 +128,9 @@ public static class FactoryArt
     /// <summary>Switches a product between its normal look and the glowing golden one (gold surfaces and a soft halo, "Look/GoldenGlow").</summary>
     public static void SetProductGolden(ProductLook look, bool golden) => Products.SetGolden(look, golden);
 
+    /// <summary>A "Pile" group under a product's "Look" group, its two pieces hidden (the second piece first), for a product that stands for several.</summary>
+    public static GameObject BuildProductPile(GameObject look, FARM_ZONE zone) => Products.BuildPile(look, zone);
+
     /// <summary>
     /// Fills <paramref name="box"/> (the box template's root) with a cardboard box 2.0 wide (X), 1.4 deep (Z)
     /// and 0.8 high, open at the top (+Y), its origin at the bottom's centre. Child "ProductContainer" holds

@@ -25,7 +25,7 @@ public static class ProductTemplates
         collider.IsTrigger = true;
         var product = root.AddComponent<FarmProduct>();
         product.look = look.Root;
-        product.pile = [.. look.Pile];
+        product.zone = zone;
         root.AddComponent<TransportProduct>();
     });
 }

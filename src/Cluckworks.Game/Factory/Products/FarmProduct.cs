@@ -36,8 +36,8 @@ public sealed class FarmProduct : KSComponent
     /// <summary>What is drawn of the product, hidden while it rides unseen on a crowded belt.</summary>
     public GameObject? look;
 
-    /// <summary>The extra pieces of its pile, the second piece first.</summary>
-    public GameObject[] pile = [];
+    /// <summary>The zone whose product this is: its pile pieces are of the same kind.</summary>
+    public FARM_ZONE zone;
 
     private Vector3 _initialPosition;
     private Rigidbody? _productBody;
@@ -55,6 +55,7 @@ public sealed class FarmProduct : KSComponent
     private int _serial;
     private int _standsFor = 1;
     private bool _shown = true;
+    private GameObject? _pile;
 
     public bool HasEarnedMoney => _hasEarnedMoney;
 
@@ -195,6 +196,12 @@ public sealed class FarmProduct : KSComponent
     public void SetShown(bool shown)
     {
         _shown = shown;
+        if (!shown)
+        {
+            _standsFor = 1;
+            RefreshPile();
+        }
+
         if (look is not null && look.ActiveSelf != shown)
         {
             look.SetActive(shown);
@@ -216,16 +223,33 @@ public sealed class FarmProduct : KSComponent
         SetShown(true);
     }
 
+    /// <summary>The pile as its count asks: borrowed from the manager at two, its top piece from three, handed back at one.</summary>
     private void RefreshPile()
     {
-        for (var i = 0; i < pile.Length; i++)
+        if (_standsFor < 2 || look is null || ProductsManager.Instance is not { } manager)
         {
-            var active = _standsFor >= i + 2;
-            if (pile[i].ActiveSelf != active)
+            if (_pile is not null)
             {
-                pile[i].SetActive(active);
+                ProductsManager.Instance?.ReturnPile(_pile, zone);
+                _pile = null;
             }
+
+            return;
         }
+
+        _pile ??= manager.LendPile(look, zone);
+        var top = _pile.Transform.GetChild(1).GameObject;
+        _pile.Transform.GetChild(0).GameObject.SetActive(true);
+        if (top.ActiveSelf != _standsFor >= 3)
+        {
+            top.SetActive(_standsFor >= 3);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        _standsFor = 1;
+        RefreshPile();
     }
 
     /// <summary>Back to where it was first made, first in its line's pool, inactive.</summary>

@@ -68,11 +68,13 @@ public sealed class ZoneContentTests
         }
 
         Assert.True(map.themeController!.Transform.ChildCount >= 4);
-        var places = map.packedBoxPosition.GameObject.GetComponent<PackedBoxPosition>()!.boxTransformPosition.Count;
+        var packed = map.packedBoxPosition.GameObject.GetComponent<PackedBoxPosition>()!;
+        Assert.Equal(packed.boxTransformPosition.Count, packed.pads.Count);
         foreach (var name in new[] { TruckKunController.Boat, TruckKunController.Truck })
         {
             var slots = map.deliveryController!.Transform.Find(name + "/" + TruckKunController.PackedBoxContainerName)!;
-            Assert.Equal(places + 1, slots.GameObject.GetComponent<TruckKunContainer>()!.boxSlotOnTruck.Count);
+            // A deck slot for every box the carrier shows; the rest of a load goes aboard unseen.
+            Assert.Equal(ZoneLayout.CarriedBoxesShown, slots.GameObject.GetComponent<TruckKunContainer>()!.boxSlotOnTruck.Count);
         }
 
         Assert.Equal(FarmProduct.MainConveyorTag, go.Transform.Find("MainConveyor")!.GameObject.Tag);

@@ -3,7 +3,7 @@ using Cluckworks.Game.Tests.Harness;
 
 namespace Cluckworks.Game.Tests.Factory;
 
-/// <summary>What the zone camera shows from the zone start, at the phone's portrait size.</summary>
+/// <summary>What the zone camera shows from the zone start, at the phone's portrait size (the vehicle: <see cref="YardPictureTests"/>).</summary>
 public sealed class ZoneFramingTests
 {
     [Fact]
@@ -14,16 +14,12 @@ public sealed class ZoneFramingTests
         var zone = h.RunUntilZone();
         h.Run(30);
         var camera = CamerasManager.Instance!.mainCamera!;
-        var vehicle = zone.deliveryController!;
         var points = new List<(string Name, Vector3 World)>
         {
             ("box", zone.boxPosition!.Position),
             ("carrier", zone.guyForNothing!.Transform.Position),
             ("main conveyor's turn", zone.Transform.TransformPoint(new Vector3(ZoneLayout.MainConveyorX, 0f, ZoneLayout.MainConveyorStartZ))),
             ("first worker", zone.Transform.TransformPoint(new Vector3(ZoneLayout.WorkerX, 0f, ZoneLayout.PositionZ(0)))),
-            ("vehicle's bow loading", vehicle.anchorPosition + new Vector3(2.5f, 0f, 0f)),
-            ("vehicle's stern loading", vehicle.anchorPosition - new Vector3(2.5f, 0f, 0f)),
-            ("waiting vehicle's front half", vehicle.originalPosition + new Vector3(1.5f, 0f, 0f)),
         };
         foreach (var place in zone.packedBoxPosition!.GameObject.GetComponent<PackedBoxPosition>()!.boxTransformPosition)
         {

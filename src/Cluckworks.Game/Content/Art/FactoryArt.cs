@@ -38,6 +38,9 @@ public static class FactoryArt
     /// <summary>Width of the main conveyor's belt (along X).</summary>
     public const float MainBeltWidth = 1.2f;
 
+    /// <summary>Height of a packing box at full size, from its bottom (its origin) to its rim.</summary>
+    public const float BoxHeight = PackingBox.Height;
+
     /// <summary>Number of product slots in a box.</summary>
     public const int BoxSlotCount = 24;
 
@@ -124,6 +127,9 @@ public static class FactoryArt
 
     /// <summary>Switches a product between its normal look and the glowing golden one (gold surfaces and a soft halo, "Look/GoldenGlow").</summary>
     public static void SetProductGolden(ProductLook look, bool golden) => Products.SetGolden(look, golden);
+
+    /// <summary>A "Pile" group under a product's "Look" group, its two pieces hidden (the second piece first), for a product that stands for several.</summary>
+    public static GameObject BuildProductPile(GameObject look, FARM_ZONE zone) => Products.BuildPile(look, zone);
 
     /// <summary>
     /// Fills <paramref name="box"/> (the box template's root) with a cardboard box 2.0 wide (X), 1.4 deep (Z)

@@ -62,6 +62,33 @@ internal static class Products
         return new ProductLook(look, renderers, renderers.ConvertAll(static r => r.SharedMaterial));
     }
 
+    /// <summary>
+    /// Two more of the product heaped on it, one leaning at its side across the belt and one on top, so a
+    /// product that stands for several on a crowded belt reads as a little pile rather than one more item.
+    /// The pile keeps within the product's own footprint along the belt. A "Pile" group under the product's
+    /// "Look" group <paramref name="look"/>, its pieces (the second piece first) hidden; piles are lent to
+    /// the products that need them and taken back, so only as many are made as stand on the belts at once.
+    /// </summary>
+    public static GameObject BuildPile(GameObject look, FARM_ZONE zone)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        var main = look.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!;
+        var s = FactoryArt.ProductSize;
+        var pile = ArtShapes.Group(look, "Pile");
+        var side = ArtShapes.Group(pile, "PileSide", new Vector3(s * 0.36f, -s * 0.1f, s * 0.08f), new Vector3(0f, 0f, -18f));
+        var top = ArtShapes.Group(pile, "PileTop", new Vector3(-s * 0.08f, s * 0.62f, -s * 0.04f), new Vector3(0f, 25f, 8f));
+        foreach (var (piece, scale) in (ReadOnlySpan<(GameObject, float)>)[(side, 0.82f), (top, 0.78f)])
+        {
+            var material = zone == FARM_ZONE.TOY_FACTORY
+                ? ArtMaterials.Solid(ToyColors[Interlocked.Increment(ref _toyCount) % ToyColors.Length])
+                : main.SharedMaterial;
+            ArtShapes.Shape(piece, main.GameObject.Name, main.Mesh, material, main.Transform.LocalPosition, main.Transform.LocalScale * scale);
+            piece.SetActive(false);
+        }
+
+        return pile;
+    }
+
     public static void SetGolden(ProductLook look, bool golden)
     {
         ArgumentNullException.ThrowIfNull(look);

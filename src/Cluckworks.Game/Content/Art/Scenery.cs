@@ -16,7 +16,7 @@ internal static class Scenery
     /// <summary>How far past the zone's length its closing row stands.</summary>
     public const float EndRowGap = 6.5f;
     /// <summary>How far the water reaches from the lane's middle towards the yard, and away from it.</summary>
-    private const float WaterFarSide = 1.3f;
+    private const float WaterFarSide = 1f;
     private const float WaterNearSide = 3f;
 
     public static GameObject Meadow(GameObject parent)

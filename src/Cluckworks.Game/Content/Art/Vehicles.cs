@@ -8,7 +8,7 @@ namespace Cluckworks.Game;
 /// <summary>The delivery vehicle's two models: a white-and-red boat bobbing on the water, a yellow truck with a blue cab.</summary>
 internal static class Vehicles
 {
-    private const float SlotSpacing = 1.15f;
+    private const float SlotSpacing = 0.95f;
 
     private static readonly Lazy<AnimatorController> BoatMotion = new(() =>
     {
@@ -43,7 +43,7 @@ internal static class Vehicles
         return new VehicleParts(root, boat, truck);
     }
 
-    private static float DeckLength(int slots) => MathF.Max(2.4f, (slots * SlotSpacing) + 0.3f);
+    private static float DeckLength(int slots) => MathF.Max(2.2f, (slots * SlotSpacing) + 0.3f);
 
     private static VehicleModel Boat(GameObject root, int slots)
     {

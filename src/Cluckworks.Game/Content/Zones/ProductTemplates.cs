@@ -19,11 +19,13 @@ public static class ProductTemplates
 
     private static Prefab Make(FARM_ZONE zone) => new(FactoryArt.ProductName(zone), root =>
     {
-        FactoryArt.BuildProduct(root, zone);
+        var look = FactoryArt.BuildProduct(root, zone);
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = new System.Numerics.Vector3(FactoryArt.ProductSize);
         collider.IsTrigger = true;
-        root.AddComponent<FarmProduct>();
+        var product = root.AddComponent<FarmProduct>();
+        product.look = look.Root;
+        product.zone = zone;
         root.AddComponent<TransportProduct>();
     });
 }

@@ -108,8 +108,9 @@ public static class ZoneTemplates
         {
             var place = packed.CreateChild("PackedPlace" + (i + 1));
             place.Transform.LocalPosition = ZoneLayout.PackedPlace(i);
-            place.Transform.LocalEulerAngles = new Vector3(0f, i % 2 == 0 ? 4f : -5f, 0f);
+            place.Transform.LocalEulerAngles = new Vector3(0f, i % 2 == 0 ? 2f : -3f, 0f);
             places.boxTransformPosition.Add(place.Transform);
+            places.pads.Add(Area(yard, "PackedPad" + (i + 1), ZoneLayout.PackedPlace(i) + new Vector3(0f, 0.01f, 0f), ZoneLayout.PadSize, "#D9BC85"));
         }
 
         map.packedBoxPosition = packed.Transform;
@@ -118,7 +119,7 @@ public static class ZoneTemplates
         var vehicle = yard.CreateChild("Deliverer");
         vehicle.Transform.LocalPosition = ZoneLayout.VehicleRest;
         vehicle.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        var models = FactoryArt.BuildVehicle(vehicle, ZoneLayout.PackedPlaces + 1);
+        var models = FactoryArt.BuildVehicle(vehicle, ZoneLayout.CarriedBoxesShown);
         AddSlots(models.Boat);
         AddSlots(models.Truck);
         map.deliveryController = vehicle.AddComponent<TruckKunController>();
@@ -132,9 +133,10 @@ public static class ZoneTemplates
         carrier.humanAnimator = look.Animator;
         carrier.boxContainer = boxPosition.Transform;
         carrier.truckKunBoxContainer = (zone == FARM_ZONE.EGG_FARM ? models.Boat : models.Truck).PackedBoxContainer;
-        carrier.wanderingZone = Area(yard, "WanderingZone", new Vector3(2f, 0.01f, -2.2f), new Vector3(3.2f, 0.02f, 1.6f), "#E9D7A6");
-        carrier.waitCenter = Area(yard, "WaitCenter", ZoneLayout.WaitCenter, new Vector3(0.9f, 0.02f, 0.7f), "#E2C98F");
-        carrier.packingCenter = Area(yard, "PackingCenter", ZoneLayout.PackingCenter, new Vector3(0.9f, 0.02f, 0.7f), "#E2C98F");
+        carrier.wanderingZone = Area(yard, "WanderingZone", ZoneLayout.WanderingCenter, ZoneLayout.WanderingSize, "#E9D7A6");
+        carrier.waitCenter = Area(yard, "WaitCenter", ZoneLayout.WaitCenter, new Vector3(0.8f, 0.02f, 0.6f), "#E2C98F");
+        carrier.packingCenter = Area(yard, "PackingCenter", ZoneLayout.PackingCenter, new Vector3(0.8f, 0.02f, 0.4f), "#E2C98F");
+        carrier.carriedShown = ZoneLayout.CarriedBoxesShown;
         map.guyForNothing = carrier;
     }
 

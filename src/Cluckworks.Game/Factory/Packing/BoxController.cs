@@ -139,6 +139,7 @@ public sealed class BoxController : KSComponent
         }
 
         product.Enabled = false;
+        product.ShowSingle();
         var slot = productPositionList[currentSlotIndex];
         product.CachedTransform.SetParent(slot, worldPositionStays: false);
         product.CachedTransform.LocalPosition = Vector3.Zero;

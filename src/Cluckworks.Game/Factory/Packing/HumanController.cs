@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cluckworks.Engine;
-using Cluckworks.Engine.Physics;
 using Cluckworks.Engine.Rendering;
 using Cluckworks.Engine.Tweening;
 
@@ -26,6 +25,15 @@ public sealed class HumanController : KSComponent
     public float carryingDuration = 2f;
     public float packingDuration = 2f;
 
+    /// <summary>Boxes shown in the carrier's arms (and so on the vehicle); the rest of a load travels with them unseen.</summary>
+    public int carriedShown = 2;
+
+    /// <summary>A carried box's size: two of them stack to about half the carrier's height.</summary>
+    public float carriedScale = 0.42f;
+
+    /// <summary>A box's size on the vehicle's deck, across it.</summary>
+    public float deckScale = 0.5f;
+
     private HUMAN_STATE _humanState;
     private Vector3 _initialPosition;
     private Quaternion _initQuaternion;
@@ -42,6 +50,7 @@ public sealed class HumanController : KSComponent
     private float _sniffingTimer;
     private Vector3 _randomPosition;
     private bool _walkCued;
+    private int _wanders;
     private Tween _walk;
 
     public HUMAN_STATE State => _humanState;
@@ -155,7 +164,7 @@ public sealed class HumanController : KSComponent
         {
             var min = _wanderingSize.Min;
             var max = _wanderingSize.Max;
-            _randomPosition = new Vector3(GamePlatform.Random.Range(min.X, max.X), 0f, GamePlatform.Random.Range(min.Z, max.Z));
+            _randomPosition = WanderPoint(min, max, ++_wanders);
             Face(_randomPosition);
             _walk = World.Tweens.Move(CachedTransform, _randomPosition, WalkingDuration)
                 .OnComplete(() => ChangeState(HUMAN_STATE.SNIFFING));
@@ -174,7 +183,11 @@ public sealed class HumanController : KSComponent
         _walk.SetTarget(CachedTransform);
     }
 
-    /// <summary>The packed boxes jump onto the carrier, the latest first; then it walks to the vehicle.</summary>
+    /// <summary>
+    /// The packed boxes jump onto the carrier, the latest first, shrinking to his size; then it walks to the
+    /// vehicle. Only the first <see cref="carriedShown"/> stay in sight on his stack: the others land in it
+    /// and ride along unseen, so a full yard never buries him.
+    /// </summary>
     private void LoadBoxes()
     {
         if (boxContainer is null || _humanBoxContainer is null)
@@ -192,14 +205,33 @@ public sealed class HumanController : KSComponent
         Face(_wanderingSize.Center);
         var step = packingDuration / 6f;
         var stagger = packingDuration / 20f;
+        var height = FactoryArt.BoxHeight * carriedScale;
+        var shown = Math.Max(1, carriedShown);
         for (var i = 0; i <= n - 2; i++)
         {
             var packed = boxContainer.GetChild(n - i - 2);
-            var height = packed.GameObject.GetComponentInChildren<BoxCollider>(true)?.WorldBounds.Size.Y ?? 0.6f;
-            var end = _humanBoxContainer.Position + new Vector3(0f, i * height, 0f);
+            var end = _humanBoxContainer.Position + new Vector3(0f, Math.Min(i, shown - 1) * height, 0f);
             var rotation = _humanBoxContainer.EulerAngles;
             var last = i == n - 2;
-            Staggered(i * stagger, () => JumpBox(packed, end, rotation, step, last ? OnBoxesLoaded : null));
+            var hideOnLanding = i >= shown;
+            Staggered(i * stagger, () =>
+            {
+                World.Tweens.Scale(packed, carriedScale, step);
+                JumpBox(packed, end, rotation, step, hideOnLanding || last ? () => OnBoxLanded(packed, hideOnLanding, last) : null);
+            });
+        }
+    }
+
+    private void OnBoxLanded(Transform packed, bool hide, bool last)
+    {
+        if (hide && packed.GameObject.IsAlive)
+        {
+            packed.GameObject.SetActive(false);
+        }
+
+        if (last)
+        {
+            OnBoxesLoaded();
         }
     }
 
@@ -231,7 +263,10 @@ public sealed class HumanController : KSComponent
         World.Tweens.Move(CachedTransform, target, carryingDuration).SetTarget(CachedTransform).OnComplete(UnloadBoxes);
     }
 
-    /// <summary>The carried boxes jump onto the vehicle's slots; then the vehicle leaves and the carrier goes home.</summary>
+    /// <summary>
+    /// The boxes in sight jump onto the vehicle's slots, growing to the deck's size; the unseen ones go
+    /// aboard with them. Then the vehicle leaves and the carrier goes home.
+    /// </summary>
     private void UnloadBoxes()
     {
         if (_humanBoxContainer is null)
@@ -239,7 +274,16 @@ public sealed class HumanController : KSComponent
             return;
         }
 
-        var m = _humanBoxContainer.ChildCount;
+        _moving.Clear();
+        for (var j = 0; j < _humanBoxContainer.ChildCount; j++)
+        {
+            if (_humanBoxContainer.GetChild(j) is { GameObject.ActiveSelf: true } carried)
+            {
+                _moving.Add(carried);
+            }
+        }
+
+        var m = _moving.Count;
         if (m == 0 || _slotOnTruckKun.Count == 0)
         {
             OnBoxesUnloaded();
@@ -250,10 +294,14 @@ public sealed class HumanController : KSComponent
         var stagger = packingDuration / 20f;
         for (var j = 0; j < m; j++)
         {
-            var carried = _humanBoxContainer.GetChild(j);
+            var carried = _moving[j];
             var slot = _slotOnTruckKun[Math.Min(j, _slotOnTruckKun.Count - 1)];
             var last = j == m - 1;
-            Staggered(j * stagger, () => JumpBox(carried, slot.Position, slot.EulerAngles, step, last ? OnBoxesUnloaded : null));
+            Staggered(j * stagger, () =>
+            {
+                World.Tweens.Scale(carried, deckScale, step);
+                JumpBox(carried, slot.Position, slot.EulerAngles, step, last ? OnBoxesUnloaded : null);
+            });
         }
     }
 
@@ -302,6 +350,18 @@ public sealed class HumanController : KSComponent
         {
             jump.OnComplete(landed);
         }
+    }
+
+    /// <summary>
+    /// The <paramref name="n"/>th point of an even spread over the patch (a two-dimensional golden-ratio
+    /// sequence). The carrier's strolls are scenery: they draw nothing from the game's random source, so
+    /// where the yard's patches lie never shifts the draws the rules make (the boosts, the hints).
+    /// </summary>
+    public static Vector3 WanderPoint(Vector3 min, Vector3 max, int n)
+    {
+        var u = ((n * 0.7548776662466927) + 0.5) % 1.0;
+        var v = ((n * 0.5698402909980532) + 0.5) % 1.0;
+        return new Vector3(min.X + (float)(u * (max.X - min.X)), 0f, min.Z + (float)(v * (max.Z - min.Z)));
     }
 
     private void Face(Vector3 target)

@@ -20,7 +20,8 @@ public sealed class PackageManager : KSComponent
     public int currentSlotIndex;
     public float rechargingDuration = 1f;
     public float duration = 0.3f;
-    public float shrinkFactor = 0.75f;
+    /// <summary>A packed box's size on its pad: small enough that the pads stand in two rows between the box and the carrier.</summary>
+    public float shrinkFactor = 0.62f;
     public Ease shrinkEase = Ease.OutBack;
     public List<Transform> slotOnTruckKun = [];
     public Transform? truckKunContainer;
@@ -133,10 +134,14 @@ public sealed class PackageManager : KSComponent
         }
         else if (slotTransformList.Count > 0)
         {
+            // Every pad is taken: the box is not kept. It drops onto the last pad's box, shrinking into it
+            // as it goes, so the pads hold one box each and nothing lands beside them.
             var last = slotTransformList[^1];
             var holder = _zone.boxPosition;
+            var onTop = last.Position + new System.Numerics.Vector3(0f, FactoryArt.BoxHeight * shrinkFactor, 0f);
             World.Tweens.Rotate(t, last.EulerAngles, duration);
-            World.Tweens.Move(t, last.Position, duration).OnComplete(() =>
+            World.Tweens.Scale(t, 0f, duration);
+            World.Tweens.Move(t, onTop, duration).OnComplete(() =>
             {
                 if (holder.ChildCount > slotTransformList.Count + 1)
                 {

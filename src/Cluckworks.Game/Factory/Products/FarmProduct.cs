@@ -33,6 +33,12 @@ public sealed class FarmProduct : KSComponent
     public float acceleration = 1f;
     public Vector3 initDirection = Vector3.UnitX;
 
+    /// <summary>What is drawn of the product, hidden while it rides unseen on a crowded belt.</summary>
+    public GameObject? look;
+
+    /// <summary>The zone whose product this is: its pile pieces are of the same kind.</summary>
+    public FARM_ZONE zone;
+
     private Vector3 _initialPosition;
     private Rigidbody? _productBody;
     private BoxCollider? _productBoxCollider;
@@ -46,6 +52,10 @@ public sealed class FarmProduct : KSComponent
     private bool _isOnAir = true;
     private float _distanceTraveled;
     private Collider? _support;
+    private int _serial;
+    private int _standsFor = 1;
+    private bool _shown = true;
+    private GameObject? _pile;
 
     public bool HasEarnedMoney => _hasEarnedMoney;
 
@@ -54,6 +64,15 @@ public sealed class FarmProduct : KSComponent
     public bool ReachedConveyorCenter => _reachConveyorCenter;
 
     public Vector3 InitialPosition => _initialPosition;
+
+    /// <summary>Counts the product's appearances, so a slot or a line that remembers it knows a reused one.</summary>
+    public int Serial => _serial;
+
+    /// <summary>Whether the product is drawn (a hidden one rides, earns and packs all the same).</summary>
+    public bool IsShown => _shown;
+
+    /// <summary>The products its pile stands for on the belt: itself and the hidden ones heaped on it.</summary>
+    public int StandsFor => _standsFor;
 
     /// <summary>The line that made this product: its container's parent.</summary>
     public WorkerController? Line => CachedTransform.Parent?.Parent?.GameObject.GetComponent<WorkerController>();
@@ -91,6 +110,17 @@ public sealed class FarmProduct : KSComponent
         World.Tweens.Scale(CachedTransform, originalSize, scaleDuration);
         RefreshAcceleration();
         CachedTransform.SetAsLastSibling();
+        _serial++;
+        _standsFor = 1;
+        RefreshPile();
+        if (ProductsManager.Instance is { } manager)
+        {
+            manager.Spacing.Appear(this, Line, World.Time.FixedStepCount, manager.workerConveyorSpeed * acceleration * World.Time.FixedDeltaTime);
+        }
+        else
+        {
+            SetShown(true);
+        }
     }
 
     /// <summary>Takes the speed factor of the shown zone's conveyor speed research: 1 + its gain.</summary>
@@ -116,6 +146,9 @@ public sealed class FarmProduct : KSComponent
                 {
                     _productBody.Constraints = RigidbodyConstraints.FreezeRotation;
                 }
+
+                var speed = manager.conveyorSpeed * acceleration;
+                manager.Spacing.Merge(this, position.Z, (double)World.Time.FixedStepCount * World.Time.FixedDeltaTime * speed);
             }
         }
 
@@ -158,6 +191,66 @@ public sealed class FarmProduct : KSComponent
     protected override void OnCollisionEnter(Collider other) => Touch(other);
 
     protected override void OnCollisionExit(Collider other) => Leave(other);
+
+    /// <summary>Drawn or hidden; only the look changes.</summary>
+    public void SetShown(bool shown)
+    {
+        _shown = shown;
+        if (!shown)
+        {
+            _standsFor = 1;
+            RefreshPile();
+        }
+
+        if (look is not null && look.ActiveSelf != shown)
+        {
+            look.SetActive(shown);
+        }
+    }
+
+    /// <summary>Hidden products heap onto this one's pile.</summary>
+    public void AddToPile(int count)
+    {
+        _standsFor += count;
+        RefreshPile();
+    }
+
+    /// <summary>Drawn on its own, without a pile: the look of a product caught in the box.</summary>
+    public void ShowSingle()
+    {
+        _standsFor = 1;
+        RefreshPile();
+        SetShown(true);
+    }
+
+    /// <summary>The pile as its count asks: borrowed from the manager at two, its top piece from three, handed back at one.</summary>
+    private void RefreshPile()
+    {
+        if (_standsFor < 2 || look is null || ProductsManager.Instance is not { } manager)
+        {
+            if (_pile is not null)
+            {
+                ProductsManager.Instance?.ReturnPile(_pile, zone);
+                _pile = null;
+            }
+
+            return;
+        }
+
+        _pile ??= manager.LendPile(look, zone);
+        var top = _pile.Transform.GetChild(1).GameObject;
+        _pile.Transform.GetChild(0).GameObject.SetActive(true);
+        if (top.ActiveSelf != _standsFor >= 3)
+        {
+            top.SetActive(_standsFor >= 3);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        _standsFor = 1;
+        RefreshPile();
+    }
 
     /// <summary>Back to where it was first made, first in its line's pool, inactive.</summary>
     public void DisableProduct()

@@ -1,3 +1,5 @@
+using Cluckworks.Engine;
+
 namespace Cluckworks.Game;
 
 /// <summary>
@@ -17,11 +19,58 @@ public sealed class ProductsManager : KSComponent
     public float accumulateFactor = 0.5f;
     public float multiplierFactorAtNovice = 0.33f;
 
+    /// <summary>The least gap between two products drawn on one belt: a product is half a unit long and its pile a little taller, so a clear gap shows between piles.</summary>
+    public float minimumProductSpacing = 1f;
+
     private readonly List<AccumulationInfo> _productAcumulationList = [];
+
+    private BeltSpacing? _spacing;
+    private readonly List<GameObject>[] _piles = [[], [], []];
 
     public IReadOnlyList<AccumulationInfo> Accumulations => _productAcumulationList;
 
+    /// <summary>Which products on the belts are drawn.</summary>
+    public BeltSpacing Spacing => _spacing ??= new BeltSpacing(minimumProductSpacing);
+
     protected override void Awake() => Instance = this;
+
+    /// <summary>
+    /// Lends a pile to a product of <paramref name="zone"/>, put under its <paramref name="look"/>: one handed
+    /// back before if there is one, else a new one. Piles go from product to product, so a late zone makes
+    /// only as many as stand on its belts at once rather than one for every product in its pools.
+    /// </summary>
+    public GameObject LendPile(GameObject look, FARM_ZONE zone)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        var free = _piles[Math.Clamp((int)zone, 0, _piles.Length - 1)];
+        while (free.Count > 0)
+        {
+            var pile = free[^1];
+            free.RemoveAt(free.Count - 1);
+            if (pile.IsAlive)
+            {
+                pile.Transform.SetParent(look.Transform, worldPositionStays: false);
+                pile.SetActive(true);
+                return pile;
+            }
+        }
+
+        return FactoryArt.BuildProductPile(look, zone);
+    }
+
+    /// <summary>Takes a pile back, hidden under the manager until a product needs one.</summary>
+    public void ReturnPile(GameObject pile, FARM_ZONE zone)
+    {
+        ArgumentNullException.ThrowIfNull(pile);
+        if (!pile.IsAlive)
+        {
+            return;
+        }
+
+        pile.SetActive(false);
+        pile.Transform.SetParent(CachedTransform, worldPositionStays: false);
+        _piles[Math.Clamp((int)zone, 0, _piles.Length - 1)].Add(pile);
+    }
 
     protected override void OnDestroy()
     {

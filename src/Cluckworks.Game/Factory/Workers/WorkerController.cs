@@ -29,6 +29,9 @@ public sealed class WorkerController : KSComponent
     public Transform? buttonController;
     public float produceTimer;
 
+    /// <summary>The line's last drawn product, from which the next one keeps its distance on the line's belt.</summary>
+    public BeltSpacing.LineTail beltTail;
+
     private static readonly Vector3 TextEuler = new(30f, 5f, 0f);
 
     private bool _firstTimeInitialized;

@@ -18,7 +18,16 @@ public sealed partial class PlayScreen
         var go = World.Instantiate(poitingFinger, tutorialContainer.Transform);
         go.Transform.Position = position;
         var finger = go.GetComponent<UITutorial>() ?? go.AddComponent<UITutorial>();
-        finger.Avoid = UIUnlockFarm;
+        finger.Avoid.Clear();
+        if (UIUnlockFarm is not null)
+        {
+            finger.Avoid.Add(UIUnlockFarm);
+        }
+
+        if (buttonCollect?.Transform.Find("Revenue")?.GameObject is { } tag)
+        {
+            finger.Avoid.Add(tag);
+        }
         var side = id switch
         {
             8 => TutorialPosition.Left,

@@ -80,8 +80,11 @@ public sealed class UITutorial : KSComponent
     /// <summary>What the screen's side columns take at each edge, in reference units, for a caption lifted over the zone for sale.</summary>
     public float LiftedSideInset { get; set; }
 
-    /// <summary>An element of the screen the caption must not cover while it shows (the zone for sale).</summary>
-    public GameObject? Avoid { get; set; }
+    /// <summary>Elements of the screen the caption must not cover while they show (the zone for sale, the income tag).</summary>
+    public List<GameObject> Avoid { get; } = [];
+
+    /// <summary>The gap, in reference units, a lifted caption keeps above what it rose clear of.</summary>
+    private const float LiftGap = 24f;
 
     /// <summary>The main camera that carries steps 0 and 3 to the screen; the zone camera when none is set.</summary>
     public Func<Engine.Rendering.Camera?>? WorldCamera { get; set; }
@@ -289,33 +292,43 @@ public sealed class UITutorial : KSComponent
             rect.AnchoredPosition += new Vector2(shift / scale, 0f);
         }
 
-        // Over the zone for sale, the caption rises clear of the card when the room under the top bar allows.
-        if (Avoid is { ActiveInHierarchy: true, Transform: RectTransform avoid } && scale > 0f)
+        // Over what it must not cover (the zone for sale, the income tag), the caption rises clear of it, and of
+        // its own finger, which it would otherwise slide over, when the room under the top bar allows.
+        var placed = new Rect(min.X + shift, min.Y, max.X - min.X, max.Y - min.Y);
+        var floor = float.MinValue;
+        foreach (var element in Avoid)
         {
-            var card = avoid.GetWorldBounds();
-            // Clear of the card and of its own finger, which it would otherwise slide over.
-            var floor = card.YMax;
-            if (_shown is { } side && FingerOf(side) is { ActiveInHierarchy: true, Transform: RectTransform finger })
+            if (element is { ActiveInHierarchy: true, Transform: RectTransform avoid } && avoid.GetWorldBounds() is var taken
+                && taken.Overlaps(placed))
             {
-                floor = MathF.Max(floor, finger.GetWorldBounds().YMax);
-            }
-
-            var lift = floor + margin - min.Y;
-            var top = bounds.Top - (TopInset * bounds.Scale);
-            if (card.Overlaps(new Rect(min.X + shift, min.Y, max.X - min.X, max.Y - min.Y)) && max.Y + lift <= top)
-            {
-                // Up there the screen's side columns stand beside it: it keeps between them when it can.
-                var inset = LiftedSideInset * bounds.Scale;
-                var left = min.X + shift;
-                var right = max.X + shift;
-                var across = 0f;
-                if (right - left <= bounds.Right - bounds.Left - (2f * inset))
-                {
-                    across = right > bounds.Right - inset ? bounds.Right - inset - right : left < bounds.Left + inset ? bounds.Left + inset - left : 0f;
-                }
-
-                rect.AnchoredPosition += new Vector2(across / scale, lift / scale);
+                floor = MathF.Max(floor, taken.YMax);
             }
         }
+
+        if (floor == float.MinValue || scale <= 0f)
+        {
+            return;
+        }
+
+        if (_shown is { } side && FingerOf(side) is { ActiveInHierarchy: true, Transform: RectTransform finger })
+        {
+            floor = MathF.Max(floor, finger.GetWorldBounds().YMax);
+        }
+
+        var lift = floor + (LiftGap * scale) - min.Y;
+        if (max.Y + lift > bounds.Top - (TopInset * bounds.Scale))
+        {
+            return;
+        }
+
+        // Up there the screen's side columns stand beside it: it keeps between them when it can.
+        var inset = LiftedSideInset * bounds.Scale;
+        var across = 0f;
+        if (placed.Width <= bounds.Right - bounds.Left - (2f * inset))
+        {
+            across = placed.XMax > bounds.Right - inset ? bounds.Right - inset - placed.XMax : placed.X < bounds.Left + inset ? bounds.Left + inset - placed.X : 0f;
+        }
+
+        rect.AnchoredPosition += new Vector2(across / scale, lift / scale);
     }
 }

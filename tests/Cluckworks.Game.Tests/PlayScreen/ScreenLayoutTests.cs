@@ -82,6 +82,30 @@ public sealed class ScreenLayoutTests
         Assert.True(seen.Count == 10, "never shown: " + string.Join(", ", lines.Where(l => !seen.Contains(l)).Select(l => l.worker?.Name)));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void The_guidance_caption_of_a_golden_product_keeps_off_the_zone_for_sale_and_its_own_finger(int width, int height)
+    {
+        using var h = Harness.GameHarness.BootScenario(Scenarios.Mid);
+        h.World.Input.SetScreenSize(width, height);
+        h.RunUntilZone();
+        h.Run(30);
+        PlayScreenSamples.Busy();
+        h.Run(60);
+
+        var screen = Screen.Instance!;
+        var finger = screen.tutorialContainer!.GetComponentsInChildren<UITutorial>().Single(t => t.Shown is not null);
+        var caption = ((RectTransform)finger.CaptionOf(finger.Shown!.Value)!.Transform).GetWorldBounds();
+        var hand = ((RectTransform)finger.FingerOf(finger.Shown.Value)!.Transform).GetWorldBounds();
+        var card = screen.UIUnlockFarm!.RectTransform.GetWorldBounds();
+        var ribbonTop = card.YMax + (60f * height / 1920f);
+        Assert.True(screen.UIUnlockFarm.ActiveInHierarchy, "the zone for sale shows");
+        Assert.False(caption.Overlaps(new Rect(card.X, card.Y, card.Width, ribbonTop - card.Y)), $"the caption {caption} covers the card {card}");
+        Assert.False(caption.Overlaps(hand), $"the caption {caption} covers its finger {hand}");
+        Assert.True(caption.YMax <= screen.collectionInformationZone!.RectTransform.GetWorldBounds().Y + Slack, "the caption stays under the top bar");
+    }
+
     private static void AssertApart(List<(string Name, Rect Rect)> list, string where)
     {
         for (var i = 0; i < list.Count; i++)

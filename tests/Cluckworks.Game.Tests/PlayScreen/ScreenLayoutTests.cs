@@ -174,7 +174,14 @@ public sealed class ScreenLayoutTests
                 continue;
             }
 
-            canvas.RectTransform.GetWorldCorners(corners);
+            // The card with what it draws past its edges (the expansion's caption card).
+            var o = canvas.GameObject.GetComponent<WorldControlFrame>()!.Overhang;
+            var r = canvas.RectTransform.Rect;
+            var m = canvas.RectTransform.LocalToWorldMatrix;
+            corners[0] = Vector3.Transform(new Vector3(r.X - o.X, r.Y - o.Y, 0f), m);
+            corners[1] = Vector3.Transform(new Vector3(r.X - o.X, r.YMax + o.W, 0f), m);
+            corners[2] = Vector3.Transform(new Vector3(r.XMax + o.Z, r.YMax + o.W, 0f), m);
+            corners[3] = Vector3.Transform(new Vector3(r.XMax + o.Z, r.Y - o.Y, 0f), m);
             var min = new Vector2(float.MaxValue);
             var max = new Vector2(float.MinValue);
             foreach (var c in corners)

@@ -41,12 +41,13 @@ internal static class ControlKit
 
     /// <summary>
     /// Puts a control's canvas under the screen's layout rule (<see cref="WorldControlFrame"/>); lower
-    /// <paramref name="priority"/> gets room first.
+    /// <paramref name="priority"/> gets room first, and <paramref name="overhang"/> is what it draws past its
+    /// canvas (left, bottom, right, top).
     /// </summary>
-    public static Canvas Framed(Canvas canvas, int priority)
+    public static Canvas Framed(Canvas canvas, int priority, Vector4 overhang = default)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        canvas.GameObject.AddComponent(new WorldControlFrame { Priority = priority });
+        canvas.GameObject.AddComponent(new WorldControlFrame { Priority = priority, Overhang = overhang });
         return canvas;
     }
 

@@ -25,7 +25,9 @@ internal static class ExpandControlLayout
         ArgumentNullException.ThrowIfNull(slot);
         FactoryArt.BuildAura(slot);
         var control = slot.AddComponent<UIExpandFarmController>();
-        var canvas = ControlKit.Framed(ControlKit.WorldCanvas(slot, CanvasName, Size, Middle, Scale), ControlKit.NextPurchase);
+        // The caption card above the button is wider than the canvas and stands over its top.
+        var canvas = ControlKit.Framed(ControlKit.WorldCanvas(slot, CanvasName, Size, Middle, Scale), ControlKit.NextPurchase,
+            new Vector4(110f, 0f, 110f, 96f));
         canvas.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
         var root = canvas.GameObject;
 

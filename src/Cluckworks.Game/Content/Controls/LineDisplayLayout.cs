@@ -95,7 +95,8 @@ internal static class LineDisplayLayout
 
         // In the card's top-right corner, clear of the level and income rows, reaching a little past the edge
         // on the side where no other line's display stands.
-        controller.bestBadge = ControlKit.BestBuyBadge(root, new Vector2(36f, 10f));
+        // Inside the card's top-right corner, beside the level: the layout keeps cards apart by their edges.
+        controller.bestBadge = ControlKit.BestBuyBadge(root, new Vector2(-14f, -12f));
         return controller;
     }
 

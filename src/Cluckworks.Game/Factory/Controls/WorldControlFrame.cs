@@ -50,6 +50,12 @@ public sealed class WorldControlFrame : Behaviour
     /// <summary>The frames of the controls in the world now, in no order.</summary>
     public static IReadOnlyList<WorldControlFrame> Active => ActiveFrames;
 
+    /// <summary>
+    /// What the control draws past its canvas's edges, in canvas units (left, bottom, right, top), such as a
+    /// caption card wider than the control. The layout gives it room with these.
+    /// </summary>
+    public Vector4 Overhang { get; set; }
+
     /// <summary>Lower goes first when two controls want the same room: the next purchase before the lines' displays.</summary>
     public int Priority { get; set; }
 
@@ -91,7 +97,7 @@ public sealed class WorldControlFrame : Behaviour
             return;
         }
 
-        var worldWidth = rt.SizeDelta.X * rt.LossyScale.X;
+        var worldWidth = (rt.SizeDelta.X + Overhang.X + Overhang.Z) * rt.LossyScale.X;
         rt.Position += camera.Transform.Right * (pixels * worldWidth / rect.Width);
         _nudged = true;
         ScreenRect = new Rect(rect.X + pixels, rect.Y, rect.Width, rect.Height);
@@ -128,13 +134,13 @@ public sealed class WorldControlFrame : Behaviour
             _nudged = false;
         }
 
-        if (Transform is not RectTransform rt || !Project(camera, rt, out var natural))
+        if (Transform is not RectTransform rt || !Project(camera, rt, Overhang, out var natural))
         {
             return false;
         }
 
         // What the card measures at its own scale, then the growth that makes it readable.
-        var size = rt.SizeDelta;
+        var size = rt.SizeDelta + new Vector2(Overhang.X + Overhang.Z, Overhang.Y + Overhang.W);
         var pixelsPerUnit = MathF.Min(natural.Width / MathF.Max(size.X, 1f), natural.Height / MathF.Max(size.Y, 1f)) / _growth;
         var growth = pixelsPerUnit > 0f ? Math.Clamp(MinPixelsPerUnit / pixelsPerUnit, 1f, MaxGrowth) : 1f;
         if (MathF.Abs(growth - _growth) > 0.002f)
@@ -197,10 +203,17 @@ public sealed class WorldControlFrame : Behaviour
         }
     }
 
-    private static bool Project(Camera camera, RectTransform rt, out Rect rect)
+    private static bool Project(Camera camera, RectTransform rt, Vector4 overhang, out Rect rect)
     {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rt.GetWorldCorners(corners);
+        var r = rt.Rect;
+        var m = rt.LocalToWorldMatrix;
+        Span<Vector3> corners =
+        [
+            Vector3.Transform(new Vector3(r.X - overhang.X, r.Y - overhang.Y, 0f), m),
+            Vector3.Transform(new Vector3(r.X - overhang.X, r.YMax + overhang.W, 0f), m),
+            Vector3.Transform(new Vector3(r.XMax + overhang.Z, r.YMax + overhang.W, 0f), m),
+            Vector3.Transform(new Vector3(r.XMax + overhang.Z, r.Y - overhang.Y, 0f), m),
+        ];
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (var i = 0; i < 4; i++)

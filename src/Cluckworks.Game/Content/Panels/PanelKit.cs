@@ -89,6 +89,21 @@ public static class PanelKit
     }
 
     /// <summary>The cream card: rounded, outlined, with a soft shadow.</summary>
+    /// <summary>
+    /// A sunken panel across a card, its top <paramref name="top"/> below the card's top edge: the box that
+    /// groups a card's rows or tiles.
+    /// </summary>
+    public static Image InsetBox(GameObject card, string name, float top, Vector2 size)
+    {
+        var go = Element(card, name, new Vector2(0.5f, 1f), new Vector2(0f, top), size);
+        var image = go.AddComponent<Image>();
+        image.SpriteKey = "panel";
+        image.Color = Inset;
+        image.CornerRadius = 36f;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     public static Image Card(GameObject go, float cornerRadius = CornerRadius)
     {
         ArgumentNullException.ThrowIfNull(go);

@@ -116,16 +116,8 @@ public static class PopupSettingLayout
         }, frame));
     }
 
-    private static Image Inset(GameObject card, string name, float top, float height)
-    {
-        var go = PanelKit.Element(card, name, Top, new Vector2(0f, top), new Vector2(InnerWidth, height));
-        var image = go.AddComponent<Image>();
-        image.SpriteKey = "panel";
-        image.Color = PanelKit.Inset;
-        image.CornerRadius = 36f;
-        image.RaycastTarget = false;
-        return image;
-    }
+    private static Image Inset(GameObject card, string name, float top, float height) =>
+        PanelKit.InsetBox(card, name, top, new Vector2(InnerWidth, height));
 
     private static Switch Tile(GameObject inner, int index, string name, string icon, Color color, string? caption = null)
     {

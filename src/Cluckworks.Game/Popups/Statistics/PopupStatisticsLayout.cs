@@ -90,16 +90,8 @@ public static class PopupStatisticsLayout
         }, parts));
     }
 
-    private static GameObject Inset(GameObject card, string name, float top, float height)
-    {
-        var go = PanelKit.Element(card, name, Top, new Vector2(0f, top), new Vector2(InnerWidth, height));
-        var image = go.AddComponent<Image>();
-        image.SpriteKey = "panel";
-        image.Color = PanelKit.Inset;
-        image.CornerRadius = 36f;
-        image.RaycastTarget = false;
-        return go;
-    }
+    private static GameObject Inset(GameObject card, string name, float top, float height) =>
+        PanelKit.InsetBox(card, name, top, new Vector2(InnerWidth, height)).GameObject;
 
     /// <summary>A total on its tile, two by two: a round picture, the caption, and the figure under it.</summary>
     private static Label Total(GameObject box, int index, string caption, string picture, Color disc)

@@ -281,28 +281,7 @@ internal sealed partial class SpritePainter
             GroundShadow(P(0.48f, 0.93f), s * 0.34f, s * 0.045f, tint);
         }
 
-        Polygon(tint, Outline, P(0.13f, 0.31f), P(0.32f, 0.12f), P(0.89f, 0.12f), P(0.89f, 0.7f), P(0.7f, 0.89f), P(0.13f, 0.89f));
-        var front = (A: P(0.16f, 0.34f), B: P(0.68f, 0.34f), C: P(0.68f, 0.86f), D: P(0.16f, 0.86f));
-        Polygon(tint, ToyPinkLight, front.A, P(0.34f, 0.15f), P(0.86f, 0.15f), front.B);
-        Polygon(tint, ToyPinkDark, front.B, P(0.86f, 0.15f), P(0.86f, 0.68f), front.C);
-        Polygon(tint, ToyPink, front.A, front.B, front.C, front.D);
-
-        var ink = UiColors.Tint(UiColors.Hex(0x2A2230), tint);
-        foreach (var eye in (ReadOnlySpan<Vector2>)[P(0.32f, 0.55f), P(0.52f, 0.55f)])
-        {
-            painter.Ellipse(eye.X, eye.Y, s * 0.045f, s * 0.06f, ink);
-            painter.Circle(eye + new Vector2(-s * 0.013f, -s * 0.02f), s * 0.016f, UiColors.WithAlpha(White, tint.A / 255f));
-        }
-
-        const int steps = 8;
-        var prev = P(0.31f, 0.68f);
-        for (var i = 1; i <= steps; i++)
-        {
-            var t = (float)i / steps;
-            var q = P(0.31f + (0.22f * t), 0.68f + (0.06f * MathF.Sin(t * MathF.PI)));
-            painter.Line(prev, q, s * 0.03f, ink);
-            prev = q;
-        }
+        SmilingCube(sq, tint, Outline, ToyPinkLight, ToyPinkDark, ToyPink, UiColors.Hex(0x2A2230));
 
         // Rosy cheeks and a glint.
         painter.Ellipse(P(0.24f, 0.66f).X, P(0.24f, 0.66f).Y, s * 0.04f, s * 0.025f, UiColors.Tint(ToyPinkDark, tint));

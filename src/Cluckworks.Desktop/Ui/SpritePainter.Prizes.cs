@@ -141,27 +141,24 @@ internal sealed partial class SpritePainter
         painter.Circle(P(0.34f, 0.5f), s * 0.028f, UiColors.WithAlpha(White, 0.7f * tint.A / 255f));
     }
 
-    private void ToyPicture(Vector4 sq, RlColor tint, bool shadow, ProductPalette p)
+    /// <summary>
+    /// A cube seen from above and the right, with a face on its front: the outline (its silhouette a little
+    /// larger), the top, side and front faces, two eyes with a glint each and a smile in <paramref name="ink"/>.
+    /// </summary>
+    private void SmilingCube(Vector4 sq, RlColor tint, RlColor edge, RlColor light, RlColor shade, RlColor body, RlColor ink)
     {
         var s = sq.Z;
         Vector2 P(float u, float v) => new(sq.X + (u * s), sq.Y + (v * s));
-        if (shadow)
-        {
-            painter.Ellipse(P(0.48f, 0f).X, P(0f, 0.93f).Y, s * 0.34f, s * 0.045f, UiColors.WithAlpha(ShadowColor, tint.A / 255f));
-        }
-
-        // The outline: the cube's silhouette a little larger, in the dark edge colour.
-        Polygon(tint, p.Edge, P(0.13f, 0.31f), P(0.32f, 0.12f), P(0.89f, 0.12f), P(0.89f, 0.7f), P(0.7f, 0.89f), P(0.13f, 0.89f));
+        Polygon(tint, edge, P(0.13f, 0.31f), P(0.32f, 0.12f), P(0.89f, 0.12f), P(0.89f, 0.7f), P(0.7f, 0.89f), P(0.13f, 0.89f));
         var front = (A: P(0.16f, 0.34f), B: P(0.68f, 0.34f), C: P(0.68f, 0.86f), D: P(0.16f, 0.86f));
-        Polygon(tint, p.Light, front.A, P(0.34f, 0.15f), P(0.86f, 0.15f), front.B);
-        Polygon(tint, p.Shade, front.B, P(0.86f, 0.15f), P(0.86f, 0.68f), front.C);
-        Polygon(tint, p.Body, front.A, front.B, front.C, front.D);
+        Polygon(tint, light, front.A, P(0.34f, 0.15f), P(0.86f, 0.15f), front.B);
+        Polygon(tint, shade, front.B, P(0.86f, 0.15f), P(0.86f, 0.68f), front.C);
+        Polygon(tint, body, front.A, front.B, front.C, front.D);
 
-        // The face: two eyes with a glint each and a smile.
-        var ink = UiColors.Tint(p.Edge, tint);
+        var face = UiColors.Tint(ink, tint);
         foreach (var eye in (ReadOnlySpan<Vector2>)[P(0.32f, 0.55f), P(0.52f, 0.55f)])
         {
-            painter.Ellipse(eye.X, eye.Y, s * 0.045f, s * 0.06f, ink);
+            painter.Ellipse(eye.X, eye.Y, s * 0.045f, s * 0.06f, face);
             painter.Circle(eye + new Vector2(-s * 0.013f, -s * 0.02f), s * 0.016f, UiColors.WithAlpha(White, tint.A / 255f));
         }
 
@@ -171,10 +168,21 @@ internal sealed partial class SpritePainter
         {
             var t = (float)i / steps;
             var q = P(0.31f + (0.22f * t), 0.68f + (0.06f * MathF.Sin(t * MathF.PI)));
-            painter.Line(prev, q, s * 0.03f, ink);
+            painter.Line(prev, q, s * 0.03f, face);
             prev = q;
         }
+    }
 
+    private void ToyPicture(Vector4 sq, RlColor tint, bool shadow, ProductPalette p)
+    {
+        var s = sq.Z;
+        Vector2 P(float u, float v) => new(sq.X + (u * s), sq.Y + (v * s));
+        if (shadow)
+        {
+            painter.Ellipse(P(0.48f, 0f).X, P(0f, 0.93f).Y, s * 0.34f, s * 0.045f, UiColors.WithAlpha(ShadowColor, tint.A / 255f));
+        }
+
+        SmilingCube(sq, tint, p.Edge, p.Light, p.Shade, p.Body, p.Edge);
         Shine(P(0.25f, 0.42f), s * 0.035f, s * 0.05f, tint);
     }
 

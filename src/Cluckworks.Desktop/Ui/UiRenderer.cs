@@ -122,13 +122,14 @@ internal sealed class UiRenderer : IDisposable
         // while the depth test still hides them behind nearer things.
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var overScene = DrawWorldPass(graphics, camera, overScene: false);
-        if (overScene)
+        var overScene = world.Ui.OverSceneStart;
+        DrawWorldRange(graphics, 0, overScene, camera);
+        if (overScene < graphics.Count)
         {
             // The controls over the factory come last, unhidden by what stands nearer.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthTest();
-            DrawWorldPass(graphics, camera, overScene: true);
+            DrawWorldRange(graphics, overScene, graphics.Count, camera);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthTest();
         }
@@ -138,21 +139,14 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Draws the world graphics of one kind of canvas; true when some of the other kind were passed over.</summary>
-    private bool DrawWorldPass(IReadOnlyList<Graphic> graphics, Camera camera, bool overScene)
+    /// <summary>Draws the world graphics from <paramref name="start"/> up to <paramref name="end"/>.</summary>
+    private void DrawWorldRange(IReadOnlyList<Graphic> graphics, int start, int end, Camera camera)
     {
-        var skipped = false;
-        for (var i = 0; i < graphics.Count; i++)
+        for (var i = start; i < end; i++)
         {
             var g = graphics[i];
             if ((camera.CullingMask & (1 << g.GameObject.Layer)) == 0)
             {
-                continue;
-            }
-
-            if ((g.RectTransform.Canvas?.OverScene ?? false) != overScene)
-            {
-                skipped = true;
                 continue;
             }
 
@@ -171,8 +165,6 @@ internal sealed class UiRenderer : IDisposable
 
             Draw(g, frame, scale, scale, snap: false);
         }
-
-        return skipped;
     }
 
     /// <summary>Lets go of pictures that have not been shown for a while.</summary>

@@ -28,8 +28,14 @@ public sealed class UiSystem
     /// <summary>Screen-canvas graphics, back to front, as of the last <see cref="Refresh"/>.</summary>
     public IReadOnlyList<Graphic> ScreenGraphics => _screenGraphics;
 
-    /// <summary>World-canvas graphics, grouped by canvas, back to front within each.</summary>
+    /// <summary>
+    /// World-canvas graphics, grouped by canvas, back to front within each; those of canvases drawn over the
+    /// scene (<see cref="Canvas.OverScene"/>) come last, from <see cref="OverSceneStart"/> on.
+    /// </summary>
     public IReadOnlyList<Graphic> WorldGraphics => _worldGraphics;
+
+    /// <summary>Where the graphics of canvases drawn over the scene begin in <see cref="WorldGraphics"/>.</summary>
+    public int OverSceneStart { get; private set; }
 
     /// <summary>Pixels the pointer must travel while held before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 12f;
@@ -76,8 +82,19 @@ public sealed class UiSystem
         _worldGraphics.Clear();
         foreach (var c in _sortedCanvases)
         {
-            var target = c.RenderMode == CanvasRenderMode.ScreenSpace ? _screenGraphics : _worldGraphics;
-            Collect(c.GameObject, target, 1f, interactable: true, blocks: true);
+            if (c.RenderMode == CanvasRenderMode.ScreenSpace || !c.OverScene)
+            {
+                Collect(c.GameObject, c.RenderMode == CanvasRenderMode.ScreenSpace ? _screenGraphics : _worldGraphics, 1f, interactable: true, blocks: true);
+            }
+        }
+
+        OverSceneStart = _worldGraphics.Count;
+        foreach (var c in _sortedCanvases)
+        {
+            if (c.RenderMode != CanvasRenderMode.ScreenSpace && c.OverScene)
+            {
+                Collect(c.GameObject, _worldGraphics, 1f, interactable: true, blocks: true);
+            }
         }
     }
 

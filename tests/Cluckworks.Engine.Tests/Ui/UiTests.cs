@@ -209,4 +209,27 @@ public class UiTests
 
         public void OnPointerUp(PointerEventData eventData) => Ups++;
     }
+
+    [Fact]
+    public void World_canvases_drawn_over_the_scene_come_after_the_others_whatever_their_sorting_order()
+    {
+        Canvas World(string name, int order, bool over)
+        {
+            var go = _world.CreateUiObject(name);
+            var canvas = go.AddComponent<Canvas>();
+            canvas.RenderMode = CanvasRenderMode.WorldSpace;
+            canvas.SortingOrder = order;
+            canvas.OverScene = over;
+            Element(name + "Card", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
+            return canvas;
+        }
+
+        World("Control", 0, over: true);
+        World("Label", 5, over: false);
+        World("Price", 1, over: false);
+        _world.Ui.Refresh();
+
+        Assert.Equal(["PriceCard", "LabelCard", "ControlCard"], _world.Ui.WorldGraphics.Select(g => g.Name));
+        Assert.Equal(2, _world.Ui.OverSceneStart);
+    }
 }
